@@ -1,0 +1,28 @@
+namespace Groundwork.Platform;
+
+/// <summary>The running engine's preference store, for components.</summary>
+public static class Prefs
+{
+    public static PreferenceStore Current => Engine.Current.Preferences;
+
+    public static int GetInt(string key, int defaultValue = 0) => Current.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Current.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => Current.GetString(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Current.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => Current.SetFloat(key, value);
+
+    public static void SetString(string key, string value) => Current.SetString(key, value);
+
+    public static bool HasKey(string key) => Current.HasKey(key);
+
+    public static void DeleteKey(string key) => Current.DeleteKey(key);
+
+    public static void DeleteAll() => Current.DeleteAll();
+
+    /// <summary>Writes pending changes now instead of at the end of the frame.</summary>
+    public static void Save() => Current.Flush();
+}

@@ -1,0 +1,207 @@
+namespace Groundwork.Platform;
+
+/// <summary>
+/// Our host engine. It owns the objects of the loaded scene and of the persistent set, and runs
+/// one frame at a time in a fixed order:
+/// input → time → physics steps → starts → frame updates → delayed calls and routines →
+/// after-update handlers → render and end-of-frame routines → destruction → scene change →
+/// preference write.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    public const string LogFileName = "groundwork.log";
+    public const string PreferenceFileName = "preferences.json";
+
+    private static Engine? current;
+
+    private readonly List<SceneObject> roots = new();
+    private readonly IInputSource? inputSource;
+
+    public Engine(EngineOptions options)
+    {
+        current = this;
+        Log = new EngineLog { WriteToConsole = options.LogToConsole };
+        Clock = new GameClock();
+        Log.Clock = () => Clock.UnscaledTime;
+        Directory.CreateDirectory(options.PersistentDataPath);
+        if (options.LogToFile)
+            Log.OpenFile(Path.Combine(options.PersistentDataPath, LogFileName));
+        inputSource = options.Input;
+        Renderer = options.Renderer;
+        App = new ApplicationServices(options);
+        Resources = new ResourceStore(Path.Combine(options.ContentPath, "Resources"));
+        Preferences = new PreferenceStore(Path.Combine(options.PersistentDataPath, PreferenceFileName));
+        Lifecycle = new Lifecycle(this);
+        DelayedCalls = new DelayedCallScheduler(Clock);
+        Routines = new RoutineScheduler(Clock);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The engine that is running. Components reach the engine's services through it.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static Engine? CurrentOrNull => current;
+
+    public GameClock Clock { get; }
+
+    public InputState Input { get; } = new();
+
+    public EngineLog Log { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ApplicationServices App { get; }
+
+    public ResourceStore Resources { get; }
+
+    public IFrameRenderer? Renderer { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal DelayedCallScheduler DelayedCalls { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    public IReadOnlyList<SceneObject> RootObjects => roots;
+
+    /// <summary>Runs physics-step work after the components' physics-step handlers (contacts, bodies).</summary>
+    public event Action<float>? PhysicsStepped;
+
+    /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        if (IsDisposed)
+            return;
+        Input.Read(inputSource);
+        Clock.BeginFrame(realDeltaSeconds);
+
+        while (Clock.TryBeginPhysicsStep())
+        {
+            try
+            {
+                Lifecycle.FixedUpdates.Walk(static c => Lifecycle.Call(c, Lifecycle.Handler.FixedUpdate));
+                PhysicsStepped?.Invoke(Clock.FixedDeltaTime);
+            }
+            finally
+            {
+                Clock.EndPhysicsStep();
+            }
+        }
+
+        Lifecycle.RunStarts();
+        Lifecycle.Updates.Walk(static c => Lifecycle.Call(c, Lifecycle.Handler.Update));
+        DelayedCalls.RunDue();
+        Routines.ResumeDue();
+        Lifecycle.LateUpdates.Walk(static c => Lifecycle.Call(c, Lifecycle.Handler.LateUpdate));
+
+        Renderer?.RenderFrame(this);
+        Routines.ResumeEndOfFrame();
+
+        Lifecycle.RunRequestedDestruction();
+        Scenes.ProcessPendingLoads();
+        Preferences.Flush();
+    }
+
+    /// <summary>Opens a build scope: components added inside wake together when it closes.</summary>
+    public IDisposable BuildScope() => Lifecycle.BuildScope();
+
+    public SceneObject? FindObject(Func<SceneObject, bool> match, bool includeInactive)
+    {
+        foreach (var root in roots.ToArray())
+        {
+            var found = FindIn(root, match, includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public List<SceneObject> FindObjects(Func<SceneObject, bool> match, bool includeInactive)
+    {
+        var found = new List<SceneObject>();
+        foreach (var root in roots.ToArray())
+            CollectIn(root, match, includeInactive, found);
+        return found;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive, bool firstOnly) where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in roots.ToArray())
+        {
+            foreach (var c in root.GetComponentsInChildren<T>(includeInactive))
+            {
+                found.Add(c);
+                if (firstOnly)
+                    return found;
+            }
+        }
+        return found;
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+        App.Quit();
+        Preferences.Dispose();
+        Renderer?.Dispose();
+        IsDisposed = true;
+        Log.Dispose();
+        if (current == this)
+            current = null;
+    }
+
+    internal void AddRoot(SceneObject o)
+    {
+        o.SceneGeneration = Scenes?.Generation ?? 0;
+        roots.Add(o);
+    }
+
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+
+    internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
+
+    internal void MoveRoot(SceneObject o, int index)
+    {
+        roots.Remove(o);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), o);
+    }
+
+    /// <summary>Destroys every root object that does not survive scene changes.</summary>
+    internal void UnloadSceneObjects()
+    {
+        foreach (var root in roots.ToArray())
+            if (!root.SurvivesSceneChanges)
+                Lifecycle.DestroyNow(root);
+    }
+
+    private static SceneObject? FindIn(SceneObject o, Func<SceneObject, bool> match, bool includeInactive)
+    {
+        if (!includeInactive && !o.ActiveInHierarchy)
+            return null;
+        if (match(o))
+            return o;
+        foreach (var child in o.Transform.Children)
+        {
+            var found = FindIn(child.SceneObject, match, includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    private static void CollectIn(SceneObject o, Func<SceneObject, bool> match, bool includeInactive, List<SceneObject> found)
+    {
+        if (!includeInactive && !o.ActiveInHierarchy)
+            return;
+        if (match(o))
+            found.Add(o);
+        foreach (var child in o.Transform.Children)
+            CollectIn(child.SceneObject, match, includeInactive, found);
+    }
+}

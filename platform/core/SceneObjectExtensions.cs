@@ -1,0 +1,10 @@
+namespace Groundwork.Platform;
+
+public static class SceneObjectExtensions
+{
+    /// <summary>True for a reference that is set and whose object has not been destroyed: the
+    /// "is it missing" check the game's components make before touching another object.</summary>
+    public static bool IsAlive(this SceneObject? target) => target is not null && !target.IsDestroyed;
+
+    public static bool IsAlive(this Component? target) => target is not null && !target.IsDestroyed && !target.SceneObject.IsDestroyed;
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Groundwork.Platform;
+
+/// <summary>What an input source reports for one frame: held keys and the edges it saw, the
+/// pointer, the wheel and typed text. Pointer buttons are the keys Mouse0 … Mouse2.</summary>
+public sealed class InputFrame
+{
+    public HashSet<KeyCode> Held { get; } = new();
+    public HashSet<KeyCode> Pressed { get; } = new();
+    public HashSet<KeyCode> Released { get; } = new();
+
+    /// <summary>Pointer position in window pixels, origin at the top left, y growing downwards.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Wheel notches turned this frame; positive away from the user.</summary>
+    public float Wheel { get; set; }
+
+    public string Text { get; set; } = "";
+
+    public void Clear()
+    {
+        Held.Clear();
+        Pressed.Clear();
+        Released.Clear();
+        Wheel = 0f;
+        Text = "";
+    }
+}

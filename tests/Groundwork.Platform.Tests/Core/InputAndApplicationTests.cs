@@ -1,0 +1,49 @@
+using System.Numerics;
+using Groundwork.Platform;
+
+namespace Groundwork.Platform.Tests.Core;
+
+public class InputAndApplicationTests
+{
+    [Fact]
+    public void Keys_report_their_press_and_release_frames_and_pointer_axes_follow_movement()
+    {
+        using var host = new HeadlessHost();
+        host.Input.Press(KeyCode.W);
+        host.Input.Tap(KeyCode.Escape);
+        host.Input.MovePointer(new Vector2(100, 100));
+        host.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.W) && Input.GetKey("w") && Input.GetKeyDown("escape"));
+        Assert.Equal(1f, Input.GetAxis("Vertical"));
+
+        host.Input.MovePointer(new Vector2(110, 90));
+        host.Step();
+        Assert.True(Input.GetKey(KeyCode.W) && !Input.GetKeyDown(KeyCode.W));
+        Assert.True(Input.GetKeyUp(KeyCode.Escape) && !Input.GetKey(KeyCode.Escape));
+        Assert.Equal(1f, Input.GetAxis("Mouse X"), 1e-5f);
+        Assert.Equal(1f, Input.GetAxis("Mouse Y"), 1e-5f); // moving up the screen is positive
+
+        host.Input.Release(KeyCode.W);
+        host.Input.Scroll(2);
+        host.Step();
+        Assert.True(Input.GetKeyUp(KeyCode.W));
+        Assert.Equal(0.2f, Input.GetAxis("Mouse ScrollWheel"), 1e-5f);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/app?id=1", true)]
+    [InlineData("http://example.com", true)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("market://details?id=x", false)]
+    [InlineData("not a url", false)]
+    [InlineData(null, false)]
+    public void Only_http_and_https_addresses_are_opened(string? address, bool opened)
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(opened, Application.OpenUrl(address));
+        Assert.Equal(opened ? 1 : 0, host.OpenedUrls.Count);
+        if (!opened)
+            Assert.True(host.Log.Contains("Refused to open", LogLevel.Warning));
+    }
+}
