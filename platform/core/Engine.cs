@@ -58,6 +58,9 @@ public sealed class Engine : IDisposable
 
     public IFrameRenderer? Renderer { get; }
 
+    /// <summary>The cameras, lights and drawables that are enabled now.</summary>
+    public RenderWorld Rendering { get; } = new();
+
     public bool IsDisposed { get; private set; }
 
     internal Lifecycle Lifecycle { get; }

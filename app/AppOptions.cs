@@ -1,0 +1,29 @@
+namespace Groundwork.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string? SettingsServer { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>The persistent data folder: the one given, else "groundwork" under $XDG_DATA_HOME
+    /// (or ~/.local/share when that is unset).</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir))
+            return Path.GetFullPath(DataDir);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(baseDir, "groundwork");
+    }
+}

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Groundwork.Game;
+using Groundwork.Platform;
+
+namespace Groundwork.App;
+
+/// <summary>Sets up the engine for a run (window or headless), loads the first scene and runs the main loop.</summary>
+public static class GameRunner
+{
+    public const string Title = "Groundwork";
+
+    public static int Run(AppOptions options)
+    {
+        RaylibWindow? window = null;
+        SceneRenderer? renderer = null;
+        if (!options.Headless)
+        {
+            window = RaylibWindow.Open(options.Width, options.Height, Title, vsync: options.Frames is null, out var failure);
+            if (window is null)
+            {
+                Console.Error.WriteLine($"groundwork: {failure}");
+                return 2;
+            }
+            renderer = new SceneRenderer(new RaylibGraphicsDevice(SystemFont.Find()));
+        }
+
+        var engine = new Engine(new EngineOptions
+        {
+            PersistentDataPath = options.ResolveDataDir(),
+            ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
+            Headless = options.Headless,
+            Input = options.Headless ? null : new RaylibInputSource(),
+            Renderer = renderer,
+        });
+        try
+        {
+            if (!Prepare(engine, options))
+                return 1;
+            var stats = Loop(engine, window, renderer, options);
+            if (options.Frames is not null)
+                Console.WriteLine(stats.Summary());
+            return 0;
+        }
+        finally
+        {
+            engine.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    private static bool Prepare(Engine engine, AppOptions options)
+    {
+        SceneCatalog.RegisterAll(engine.Scenes);
+        foreach (var (given, name) in new[] { (options.SettingsServer is not null, "--settings-server"), (options.Autoplay, "--autoplay"), (options.Level is not null, "--level") })
+            if (given)
+                engine.Log.Warning($"{name} is not available yet; ignored.");
+        if (options.Headless && options.Screenshot is not null)
+            engine.Log.Warning("--screenshot needs a window; no picture is taken in a headless run.");
+
+        string scene = options.Scene ?? SceneCatalog.StartUp;
+        if (!engine.Scenes.Exists(scene))
+        {
+            Console.Error.WriteLine($"groundwork: unknown scene '{scene}'. Scenes: {string.Join(", ", engine.Scenes.SceneNames.Order())}");
+            return false;
+        }
+        engine.Scenes.LoadScene(scene);
+        return true;
+    }
+
+    private static FrameStats Loop(Engine engine, RaylibWindow? window, SceneRenderer? renderer, AppOptions options)
+    {
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        double previousStart = 0;
+        int appliedRate = int.MinValue;
+        while (true)
+        {
+            bool lastFrame = options.Frames is { } n && stats.Count + 1 >= n;
+            bool closing = window?.ShouldClose == true || engine.App.IsQuitRequested;
+            if (closing || lastFrame)
+            {
+                // The picture is of the final frame, so a closing window draws one more.
+                if (options.Screenshot is not null)
+                    renderer?.CaptureNextFrame(options.Screenshot);
+                if (closing)
+                {
+                    if (renderer is not null && options.Screenshot is not null)
+                        engine.Frame(0f);
+                    break;
+                }
+            }
+            if (window is not null && engine.App.TargetFrameRate != appliedRate)
+            {
+                appliedRate = engine.App.TargetFrameRate;
+                window.SetTargetFrameRate(appliedRate);
+            }
+
+            double start = clock.Elapsed.TotalSeconds;
+            float delta = options.Headless ? HeadlessHost.DefaultFrameTime : (float)(start - previousStart);
+            previousStart = start;
+            engine.Frame(delta);
+            stats.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            if (lastFrame)
+                break;
+        }
+        return stats;
+    }
+}

@@ -1,0 +1,49 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Groundwork.App;
+
+var dataDir = new Option<string?>("--data-dir") { Description = "Persistent data folder (default: groundwork under $XDG_DATA_HOME)", HelpName = "DIR" };
+var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the start-up scene", HelpName = "NAME" };
+var level = new Option<int?>("--level") { Description = "Level to play, with --scene Gameplay (1-based)", HelpName = "N" };
+var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames, as fast as possible" };
+var frames = new Option<int?>("--frames") { Description = "Quit after N frames and print frame-time figures", HelpName = "N" };
+var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
+var size = new Option<string?>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
+var settingsServer = new Option<string?>("--settings-server") { Description = "Base address of the ad settings server", HelpName = "URL" };
+var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player completes the selected level" };
+
+var root = new RootCommand("Groundwork: a road-construction game.")
+{
+    dataDir, scene, level, headless, frames, screenshot, size, settingsServer, autoplay,
+};
+frames.Validators.Add(r =>
+{
+    if (r.GetValueOrDefault<int?>() is <= 0)
+        r.AddError("--frames must be a positive number.");
+});
+size.Validators.Add(r =>
+{
+    if (r.GetValueOrDefault<string?>() is { } text && WindowSize.Parse(text) is null)
+        r.AddError($"--size must look like 1280x720 (each side 320 to 7680), not '{text}'.");
+});
+
+root.SetAction(parse =>
+{
+    var parsedSize = parse.GetValue(size) is { } text ? WindowSize.Parse(text) : null;
+    var options = new AppOptions
+    {
+        DataDir = parse.GetValue(dataDir),
+        Scene = parse.GetValue(scene),
+        Level = parse.GetValue(level),
+        Headless = parse.GetValue(headless),
+        Frames = parse.GetValue(frames),
+        Screenshot = parse.GetValue(screenshot),
+        Width = parsedSize?.Width ?? 1280,
+        Height = parsedSize?.Height ?? 720,
+        SettingsServer = parse.GetValue(settingsServer),
+        Autoplay = parse.GetValue(autoplay),
+    };
+    return GameRunner.Run(options);
+});
+
+return root.Parse(args).Invoke();

@@ -1,0 +1,14 @@
+using Groundwork.Platform;
+
+namespace Groundwork.Game;
+
+/// <summary>Every scene of the game, registered by name with the builder that creates its objects.</summary>
+public static class SceneCatalog
+{
+    public const string StartUp = "StartUp";
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(StartUp, StartUpScene.Build);
+    }
+}

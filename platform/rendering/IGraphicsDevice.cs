@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Groundwork.Platform;
+
+/// <summary>
+/// What the renderers draw with. The desktop window implements it through raylib; tests use a
+/// recording fake. 3-D drawing happens between <see cref="Begin3D"/> and <see cref="End3D"/>;
+/// 2-D drawing uses window pixels with the origin at the top left.
+/// </summary>
+public interface IGraphicsDevice : IDisposable
+{
+    int Width { get; }
+
+    int Height { get; }
+
+    void BeginFrame(Color clear);
+
+    void EndFrame();
+
+    void Begin3D(in CameraView view, in LightingState lighting);
+
+    /// <summary>Draws a lit mesh; <paramref name="world"/> is local to world, row-vector convention.</summary>
+    void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color);
+
+    void End3D();
+
+    void FillRect(RectF rect, Color color);
+
+    void DrawRectOutline(RectF rect, float thickness, Color color);
+
+    /// <summary>Draws the source part of a texture (in texture pixels) into a destination
+    /// rectangle, turned by <paramref name="rotationDegrees"/> about <paramref name="pivot"/>
+    /// (relative to the destination's corner).</summary>
+    void DrawTexture(Texture texture, RectF source, RectF destination, Color tint, float rotationDegrees = 0f, Vector2 pivot = default);
+
+    /// <summary>A filled convex polygon (a triangle fan around the first point).</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
+
+    void DrawText(string text, Vector2 topLeft, float size, Color color, float spacing = 1f);
+
+    Vector2 MeasureText(string text, float size, float spacing = 1f);
+
+    /// <summary>Clips 2-D drawing to a rectangle until <see cref="PopClip"/>; clips nest.</summary>
+    void PushClip(RectF rect);
+
+    void PopClip();
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>
+    bool CapturePng(string path);
+}

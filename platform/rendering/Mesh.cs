@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Groundwork.Platform;
+
+/// <summary>
+/// Triangle mesh data kept in managed memory. The graphics device uploads it on first draw and
+/// re-uploads only the vertex range marked changed since, so a terrain chunk edit stays cheap.
+/// Indices are 16-bit: one mesh holds at most 65,536 vertices. Triangles wind so that
+/// cross(b − a, c − a) points out of their visible side; back faces are not drawn.
+/// </summary>
+public sealed class Mesh
+{
+    public const int MaxVertices = 65_536;
+
+    public Mesh(Vector3[] positions, Vector3[] normals, ushort[] indices, Color[]? colors = null, string name = "")
+    {
+        if (positions.Length > MaxVertices)
+            throw new ArgumentException($"A mesh holds at most {MaxVertices} vertices.", nameof(positions));
+        if (normals.Length != positions.Length || (colors is not null && colors.Length != positions.Length))
+            throw new ArgumentException("Every vertex needs one normal (and one colour when colours are given).");
+        Positions = positions;
+        Normals = normals;
+        Indices = indices;
+        Colors = colors;
+        Name = name;
+        Bounds = ComputeBounds(positions);
+    }
+
+    public string Name { get; }
+
+    public Vector3[] Positions { get; }
+
+    public Vector3[] Normals { get; }
+
+    /// <summary>Per-vertex colours multiplied with the material colour, or null for plain white.</summary>
+    public Color[]? Colors { get; }
+
+    public ushort[] Indices { get; }
+
+    /// <summary>Local bounds as (min, max), for culling.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
+
+    /// <summary>Grows whenever vertex data is marked changed.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The first vertex and vertex count changed since the device last uploaded (count 0: none).</summary>
+    public (int First, int Count) DirtyRange { get; private set; }
+
+    /// <summary>Set by the graphics device that uploaded this mesh; released with the device.</summary>
+    internal object? DeviceHandle { get; set; }
+
+    /// <summary>Marks vertices as changed after their positions, normals or colours were written.</summary>
+    public void MarkChanged(int firstVertex, int count)
+    {
+        int first = Math.Clamp(firstVertex, 0, Positions.Length);
+        int end = Math.Clamp(firstVertex + count, first, Positions.Length);
+        if (DirtyRange.Count > 0)
+        {
+            first = Math.Min(first, DirtyRange.First);
+            end = Math.Max(end, DirtyRange.First + DirtyRange.Count);
+        }
+        DirtyRange = (first, end - first);
+        Version++;
+    }
+
+    public void MarkAllChanged() => MarkChanged(0, Positions.Length);
+
+    public void RecomputeBounds() => Bounds = ComputeBounds(Positions);
+
+    internal void ClearDirty() => DirtyRange = (0, 0);
+
+    private static (Vector3, Vector3) ComputeBounds(Vector3[] positions)
+    {
+        if (positions.Length == 0)
+            return (Vector3.Zero, Vector3.Zero);
+        var min = positions[0];
+        var max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+}

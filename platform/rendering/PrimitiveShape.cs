@@ -1,0 +1,11 @@
+namespace Groundwork.Platform;
+
+public enum PrimitiveShape
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Plane,
+    Quad,
+}

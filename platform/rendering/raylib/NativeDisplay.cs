@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+
+namespace Groundwork.Platform;
+
+/// <summary>
+/// Checks made before raylib opens a window: raylib crashes the process when there is no X
+/// display, so we look for one ourselves and say so plainly.
+/// </summary>
+internal static partial class NativeDisplay
+{
+    private const int MallocTrimThreshold = -1; // M_TRIM_THRESHOLD
+
+    /// <summary>Null when a window can be opened, else the reason it cannot.</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "no display: DISPLAY is not set (run under a desktop session or xvfb-run, or pass --headless)";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return null;
+        try
+        {
+            var display = XOpenDisplay(null);
+            if (display == IntPtr.Zero)
+                return $"no display: cannot connect to X display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
+            XCloseDisplay(display);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "no display: the X11 client library (libX11) is not installed";
+        }
+    }
+
+    /// <summary>
+    /// The software GL driver allocates and frees large blocks every draw; without a high trim
+    /// threshold glibc hands them back to the system each time and the frame rate halves.
+    /// </summary>
+    public static void KeepFreedMemoryAround()
+    {
+        try
+        {
+            mallopt(MallocTrimThreshold, 512 * 1024 * 1024);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: nothing to tune.
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int param, int value);
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RMesh = Raylib_cs.Mesh;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Groundwork.Platform;
+
+/// <summary>
+/// Draws through raylib into the window. Our world has +Z forward with +X to the right, the
+/// mirror image of GL's; every matrix handed to GL is therefore mirrored in Z, which also turns
+/// our counter-clockwise front faces clockwise, so 3-D passes cull front-facing-in-GL triangles.
+/// </summary>
+public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
+{
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+    private const int FontBaseSize = 64;
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    private readonly List<RMesh> uploadedMeshes = new();
+    private readonly List<RTexture> uploadedTextures = new();
+    private readonly Stack<RectF> clips = new();
+    private readonly Shader litShader;
+    private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    private readonly Font font;
+    private readonly bool ownsFont;
+    private Material material;
+    private bool disposed;
+
+    public RaylibGraphicsDevice(string? fontPath = null)
+    {
+        litShader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        lightDirLoc = Raylib.GetShaderLocation(litShader, "lightDir");
+        lightColorLoc = Raylib.GetShaderLocation(litShader, "lightColor");
+        ambientLoc = Raylib.GetShaderLocation(litShader, "ambient");
+        viewPosLoc = Raylib.GetShaderLocation(litShader, "viewPos");
+        fogColorLoc = Raylib.GetShaderLocation(litShader, "fogColor");
+        fogDensityLoc = Raylib.GetShaderLocation(litShader, "fogDensity");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = litShader;
+
+        if (fontPath is not null && File.Exists(fontPath))
+        {
+            // Latin-1 plus the few symbols our texts use.
+            var codepoints = Enumerable.Range(32, 224).Concat([0x2022, 0x2026, 0x2013, 0x2014, 0x2713, 0x2715, 0x00D7, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605]).ToArray();
+            font = Raylib.LoadFontEx(fontPath, FontBaseSize, codepoints, codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            ownsFont = true;
+        }
+        else
+        {
+            font = Raylib.GetFontDefault();
+        }
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Fog thickness per metre; 0 turns fog off.</summary>
+    public float FogDensity { get; set; } = 0.004f;
+
+    public void BeginFrame(Color clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(clear));
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void EndFrame()
+    {
+        while (clips.Count > 0)
+            PopClip();
+        Raylib.EndDrawing();
+    }
+
+    public void Begin3D(in CameraView view, in LightingState lighting)
+    {
+        var camera = new Camera3D
+        {
+            Position = Mirror(view.Position),
+            Target = Mirror(view.Position + view.Forward),
+            Up = Mirror(view.Up),
+            FovY = view.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
+        Raylib.BeginMode3D(camera);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFaceFront);
+
+        var dir = Vector3.Normalize(Mirror(lighting.LightDirection));
+        var light = new Vector3(lighting.LightColor.R, lighting.LightColor.G, lighting.LightColor.B);
+        var ambient = new Vector3(lighting.Ambient.R, lighting.Ambient.G, lighting.Ambient.B);
+        var eye = camera.Position;
+        var fog = new Vector3(0.72f, 0.8f, 0.88f);
+        float density = FogDensity;
+        Raylib.SetShaderValue(litShader, lightDirLoc, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, lightColorLoc, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, viewPosLoc, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, fogColorLoc, fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, fogDensityLoc, density, ShaderUniformDataType.Float);
+    }
+
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color)
+    {
+        if (mesh.Indices.Length == 0)
+            return;
+        var handle = Upload(mesh);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        // raylib reads matrices column-major; System.Numerics keeps them row-major.
+        Raylib.DrawMesh(handle, material, Matrix4x4.Transpose(world * MirrorZ));
+    }
+
+    public void End3D()
+    {
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void FillRect(RectF rect, Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ToRaylib(color));
+
+    public void DrawRectOutline(RectF rect, float thickness, Color color) =>
+        Raylib.DrawRectangleLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), thickness, ToRaylib(color));
+
+    public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint, float rotationDegrees = 0f, Vector2 pivot = default)
+    {
+        var handle = Upload(texture);
+        Raylib.DrawTexturePro(handle,
+            new Rectangle(source.X, source.Y, source.Width, source.Height),
+            new Rectangle(destination.X + pivot.X, destination.Y + pivot.Y, destination.Width, destination.Height),
+            pivot, rotationDegrees, ToRaylib(tint));
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3)
+            return;
+        fixed (Vector2* p = points)
+            Raylib.DrawTriangleFan(p, points.Length, ToRaylib(color));
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float size, Color color, float spacing = 1f) =>
+        Raylib.DrawTextEx(font, text, topLeft, size, spacing, ToRaylib(color));
+
+    public Vector2 MeasureText(string text, float size, float spacing = 1f) =>
+        Raylib.MeasureTextEx(font, text, size, spacing);
+
+    public void PushClip(RectF rect)
+    {
+        var clip = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
+        clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+            return;
+        clips.Pop();
+        if (clips.Count > 0)
+            ApplyClip(clips.Peek());
+        else
+            Raylib.EndScissorMode();
+    }
+
+    public bool CapturePng(string path)
+    {
+        // Pending batched 2-D drawing must reach the framebuffer before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        foreach (var m in uploadedMeshes)
+            Raylib.UnloadMesh(m);
+        foreach (var t in uploadedTextures)
+            Raylib.UnloadTexture(t);
+        if (ownsFont)
+            Raylib.UnloadFont(font);
+        Raylib.UnloadShader(litShader);
+    }
+
+    private static void ApplyClip(RectF clip)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, Math.Max(0, (int)clip.Width), Math.Max(0, (int)clip.Height));
+    }
+
+    private RMesh Upload(Mesh mesh)
+    {
+        if (mesh.DeviceHandle is MeshHandle handle)
+        {
+            if (mesh.DirtyRange.Count > 0)
+            {
+                var (first, count) = mesh.DirtyRange;
+                Raylib.UpdateMeshBuffer(handle.Native, 0, MemoryMarshal.Cast<Vector3, float>(mesh.Positions.AsSpan(first, count)), first * 12);
+                Raylib.UpdateMeshBuffer(handle.Native, 2, MemoryMarshal.Cast<Vector3, float>(mesh.Normals.AsSpan(first, count)), first * 12);
+                if (mesh.Colors is not null)
+                {
+                    var bytes = new byte[count * 4];
+                    WriteColors(mesh.Colors.AsSpan(first, count), bytes);
+                    Raylib.UpdateMeshBuffer(handle.Native, 3, (ReadOnlySpan<byte>)bytes, first * 4);
+                }
+                mesh.ClearDirty();
+            }
+            return handle.Native;
+        }
+
+        var native = new RMesh(mesh.Positions.Length, mesh.Indices.Length / 3);
+        native.AllocVertices();
+        native.AllocNormals();
+        native.AllocTexCoords();
+        native.AllocIndices();
+        MemoryMarshal.Cast<Vector3, float>(mesh.Positions.AsSpan()).CopyTo(native.VerticesAs<float>());
+        MemoryMarshal.Cast<Vector3, float>(mesh.Normals.AsSpan()).CopyTo(native.NormalsAs<float>());
+        mesh.Indices.AsSpan().CopyTo(native.IndicesAs<ushort>());
+        if (mesh.Colors is not null)
+        {
+            native.AllocColors();
+            WriteColors(mesh.Colors, native.ColorsAs<byte>());
+        }
+        Raylib.UploadMesh(ref native, dynamic: true);
+        mesh.DeviceHandle = new MeshHandle(native);
+        mesh.ClearDirty();
+        uploadedMeshes.Add(native);
+        return native;
+    }
+
+    private RTexture Upload(Texture texture)
+    {
+        if (texture.DeviceHandle is TextureHandle handle)
+        {
+            if (handle.Version != texture.Version)
+            {
+                Raylib.UpdateTexture(handle.Native, (ReadOnlySpan<byte>)texture.Pixels);
+                handle.Version = texture.Version;
+            }
+            return handle.Native;
+        }
+        RTexture native;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            native = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(native, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        texture.DeviceHandle = new TextureHandle(native) { Version = texture.Version };
+        uploadedTextures.Add(native);
+        return native;
+    }
+
+    private static void WriteColors(ReadOnlySpan<Color> colors, Span<byte> into)
+    {
+        for (int i = 0; i < colors.Length; i++)
+        {
+            into[i * 4] = colors[i].R8;
+            into[i * 4 + 1] = colors[i].G8;
+            into[i * 4 + 2] = colors[i].B8;
+            into[i * 4 + 3] = colors[i].A8;
+        }
+    }
+
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    private static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private sealed class MeshHandle(RMesh native)
+    {
+        public RMesh Native { get; } = native;
+    }
+
+    private sealed class TextureHandle(RTexture native)
+    {
+        public RTexture Native { get; } = native;
+        public int Version { get; set; }
+    }
+}

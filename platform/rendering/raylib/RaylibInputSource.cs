@@ -1,0 +1,74 @@
+using Raylib_cs;
+
+namespace Groundwork.Platform;
+
+/// <summary>Reads the window's keyboard and mouse once per frame.</summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    // Keys whose held-down auto-repeat counts as fresh presses, for editing text.
+    private static readonly KeyCode[] Repeating =
+        [KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
+
+    private static readonly (KeyCode Ours, KeyboardKey Theirs)[] Keys = BuildKeyTable();
+
+    public void Read(InputFrame frame)
+    {
+        frame.Held.Clear();
+        foreach (var (ours, theirs) in Keys)
+        {
+            if (Raylib.IsKeyDown(theirs))
+                frame.Held.Add(ours);
+            if (Raylib.IsKeyPressed(theirs) || (Repeating.Contains(ours) && Raylib.IsKeyPressedRepeat(theirs)))
+                frame.Pressed.Add(ours);
+            if (Raylib.IsKeyReleased(theirs))
+                frame.Released.Add(ours);
+        }
+        ReadButton(frame, MouseButton.Left, KeyCode.Mouse0);
+        ReadButton(frame, MouseButton.Right, KeyCode.Mouse1);
+        ReadButton(frame, MouseButton.Middle, KeyCode.Mouse2);
+        frame.PointerPosition = Raylib.GetMousePosition();
+        frame.Wheel = Raylib.GetMouseWheelMove();
+        var text = new System.Text.StringBuilder();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            text.Append(char.ConvertFromUtf32(c));
+        frame.Text = text.ToString();
+    }
+
+    private static void ReadButton(InputFrame frame, MouseButton button, KeyCode key)
+    {
+        if (Raylib.IsMouseButtonDown(button))
+            frame.Held.Add(key);
+        if (Raylib.IsMouseButtonPressed(button))
+            frame.Pressed.Add(key);
+        if (Raylib.IsMouseButtonReleased(button))
+            frame.Released.Add(key);
+    }
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyTable()
+    {
+        var table = new List<(KeyCode, KeyboardKey)>();
+        for (int i = 0; i < 26; i++)
+            table.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++)
+            table.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++)
+            table.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        table.AddRange([
+            (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.Escape, KeyboardKey.Escape),
+            (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Delete, KeyboardKey.Delete),
+            (KeyCode.Insert, KeyboardKey.Insert), (KeyCode.Home, KeyboardKey.Home), (KeyCode.End, KeyboardKey.End),
+            (KeyCode.PageUp, KeyboardKey.PageUp), (KeyCode.PageDown, KeyboardKey.PageDown),
+            (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
+            (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
+            (KeyCode.Minus, KeyboardKey.Minus), (KeyCode.Equals, KeyboardKey.Equal), (KeyCode.Comma, KeyboardKey.Comma),
+            (KeyCode.Period, KeyboardKey.Period), (KeyCode.Slash, KeyboardKey.Slash), (KeyCode.Semicolon, KeyboardKey.Semicolon),
+            (KeyCode.Quote, KeyboardKey.Apostrophe), (KeyCode.LeftBracket, KeyboardKey.LeftBracket),
+            (KeyCode.RightBracket, KeyboardKey.RightBracket), (KeyCode.Backslash, KeyboardKey.Backslash),
+            (KeyCode.BackQuote, KeyboardKey.Grave),
+        ]);
+        return table.ToArray();
+    }
+}

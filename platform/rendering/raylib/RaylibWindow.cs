@@ -1,0 +1,48 @@
+using Raylib_cs;
+
+namespace Groundwork.Platform;
+
+/// <summary>The desktop window: opened once, resizable, with Escape left to the game as its back key.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private bool open;
+
+    private RaylibWindow()
+    {
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window, or returns null with the reason when there is no display.</summary>
+    public static RaylibWindow? Open(int width, int height, string title, bool vsync, out string? failure)
+    {
+        failure = NativeDisplay.WhyNoDisplay();
+        if (failure is not null)
+            return null;
+        NativeDisplay.KeepFreedMemoryAround();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            failure = "the window could not be opened";
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return new RaylibWindow { open = true };
+    }
+
+    /// <summary>raylib sleeps to hold this rate; 0 or less means no limit.</summary>
+    public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
+
+    public void Dispose()
+    {
+        if (!open)
+            return;
+        open = false;
+        Raylib.CloseWindow();
+    }
+}
