@@ -45,6 +45,8 @@ internal sealed class DelayedCallScheduler
     /// for the next frame; a repeating call runs at most once per frame.</summary>
     public void RunDue()
     {
+        if (entries.Count == 0)
+            return;
         double now = clock.TimeAsDouble;
         var due = entries.Where(e => !e.Cancelled && e.DueTime <= now).OrderBy(e => e.DueTime).ThenBy(e => e.Sequence).ToList();
         foreach (var e in due)

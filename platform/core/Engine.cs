@@ -37,7 +37,8 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
     }
 
-    /// <summary>The engine that is running. Components reach the engine's services through it.</summary>
+    /// <summary>The engine that is running (the one that ran the latest frame, or the latest made).
+    /// Components reach the engine's services through it.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
 
     public static Engine? CurrentOrNull => current;
@@ -79,6 +80,7 @@ public sealed class Engine : IDisposable
     {
         if (IsDisposed)
             return;
+        current = this;
         Input.Read(inputSource);
         Clock.BeginFrame(realDeltaSeconds);
 
