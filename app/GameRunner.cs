@@ -73,6 +73,10 @@ public static class GameRunner
         var clock = Stopwatch.StartNew();
         double previousStart = 0;
         int appliedRate = int.MinValue;
+        // A measured run (--frames) leaves vertical sync off so its figures show the real cost.
+        int appliedVSync = options.Frames is null ? 1 : 0;
+        if (options.Frames is not null)
+            engine.App.VSyncCount = 0;
         while (true)
         {
             bool lastFrame = options.Frames is { } n && stats.Count + 1 >= n;
@@ -93,6 +97,11 @@ public static class GameRunner
             {
                 appliedRate = engine.App.TargetFrameRate;
                 window.SetTargetFrameRate(appliedRate);
+            }
+            if (window is not null && engine.App.VSyncCount != appliedVSync)
+            {
+                appliedVSync = engine.App.VSyncCount;
+                window.SetVSync(appliedVSync > 0);
             }
 
             double start = clock.Elapsed.TotalSeconds;

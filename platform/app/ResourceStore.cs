@@ -49,6 +49,13 @@ public sealed class ResourceStore
         return File.ReadAllBytes(file);
     }
 
+    /// <summary>A picture resource (PNG or JPEG) as a texture, or null with a log line.</summary>
+    public Texture? LoadTexture(string path)
+    {
+        var bytes = LoadBytes(path);
+        return bytes is null ? null : TextureDecoder.Decode(bytes, path);
+    }
+
     /// <summary>Resource paths (without extension) of the files directly in a folder, in ordinal order.</summary>
     public List<string> List(string folder)
     {

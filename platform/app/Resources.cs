@@ -9,5 +9,7 @@ public static class Resources
 
     public static byte[]? LoadBytes(string path) => Current.LoadBytes(path);
 
+    public static Texture? LoadTexture(string path) => Current.LoadTexture(path);
+
     public static List<string> List(string folder) => Current.List(folder);
 }

@@ -38,6 +38,14 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>raylib sleeps to hold this rate; 0 or less means no limit.</summary>
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
 
+    public void SetVSync(bool on)
+    {
+        if (on)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     public void Dispose()
     {
         if (!open)
