@@ -45,6 +45,15 @@ public interface IGraphicsDevice : IDisposable
 
     void PopClip();
 
-    /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>
-    bool CapturePng(string path);
+    /// <summary>Reads back what has been drawn on the window so far this frame, top row first;
+    /// null from a device that cannot.</summary>
+    Texture? CaptureFrame() => null;
+
+    /// <summary>Sends all drawing to an off-screen picture of this size, cleared to a colour, until
+    /// <see cref="EndOffscreen"/>; meanwhile <see cref="Width"/> and <see cref="Height"/> are its size.
+    /// False from a device that cannot draw off-screen.</summary>
+    bool BeginOffscreen(int width, int height, Color clear) => false;
+
+    /// <summary>Ends off-screen drawing and returns the picture, top row first.</summary>
+    Texture? EndOffscreen() => null;
 }

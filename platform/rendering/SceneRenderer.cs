@@ -21,16 +21,57 @@ public sealed class SceneRenderer : IFrameRenderer
 
     public void RenderFrame(Engine engine)
     {
-        var world = engine.Rendering;
-        cameraOrder.Clear();
-        cameraOrder.AddRange(world.Cameras);
-        cameraOrder.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-        var clear = cameraOrder.Count > 0 ? cameraOrder[0].BackgroundColor : Color.Black;
+        var cameras = SortedCameras(engine, only: null);
+        Device.BeginFrame(cameras.Count > 0 ? cameras[0].BackgroundColor : Color.Black);
+        Draw(engine, cameras, overlays: true);
+        if (capturePath is { } path)
+        {
+            capturePath = null;
+            var picture = Device.CaptureFrame();
+            if (picture is not null && PngEncoder.Save(picture, path, withAlpha: false))
+                Log.Info($"Screenshot saved to {path}");
+            else
+                Log.Error($"Screenshot could not be saved to {path}");
+        }
+        Device.EndFrame();
+        FramesDrawn++;
+    }
 
-        Device.BeginFrame(clear);
+    /// <summary>
+    /// Draws the scene into an off-screen picture of the given size: every camera and the
+    /// overlays, or only one camera (then cleared to <paramref name="clear"/> when given).
+    /// Null when the device cannot draw off-screen.
+    /// </summary>
+    public Texture? RenderOffscreen(Engine engine, int width, int height, Camera? only = null, Color? clear = null)
+    {
+        var cameras = SortedCameras(engine, only);
+        var background = clear ?? (cameras.Count > 0 ? cameras[0].BackgroundColor : Color.Black);
+        if (!Device.BeginOffscreen(width, height, background))
+        {
+            Log.Error("This graphics device cannot draw off-screen pictures.");
+            return null;
+        }
+        Draw(engine, cameras, overlays: only is null);
+        return Device.EndOffscreen();
+    }
+
+    private List<Camera> SortedCameras(Engine engine, Camera? only)
+    {
+        cameraOrder.Clear();
+        if (only is not null)
+            cameraOrder.Add(only);
+        else
+            cameraOrder.AddRange(engine.Rendering.Cameras);
+        cameraOrder.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        return cameraOrder;
+    }
+
+    private void Draw(Engine engine, List<Camera> cameras, bool overlays)
+    {
+        var world = engine.Rendering;
         float aspect = Device.Width / (float)Math.Max(1, Device.Height);
         var lighting = world.Lighting;
-        foreach (var camera in cameraOrder)
+        foreach (var camera in cameras)
         {
             var view = camera.ViewFor(aspect);
             Device.Begin3D(view, lighting);
@@ -39,24 +80,13 @@ public sealed class SceneRenderer : IFrameRenderer
                     renderable.Render(Device, view);
             Device.End3D();
         }
-
+        if (!overlays)
+            return;
         overlayOrder.Clear();
         overlayOrder.AddRange(world.Overlays);
         // A stable sort keeps the registration order among equal sort orders.
-        var sorted = overlayOrder.OrderBy(o => o.SortOrder).ToList();
-        foreach (var overlay in sorted)
+        foreach (var overlay in overlayOrder.OrderBy(o => o.SortOrder))
             overlay.DrawOverlay(Device);
-
-        if (capturePath is { } path)
-        {
-            capturePath = null;
-            if (Device.CapturePng(path))
-                Log.Info($"Screenshot saved to {path}");
-            else
-                Log.Error($"Screenshot could not be saved to {path}");
-        }
-        Device.EndFrame();
-        FramesDrawn++;
     }
 
     public void Dispose() => Device.Dispose();

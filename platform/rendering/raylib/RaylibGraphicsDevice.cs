@@ -27,6 +27,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly Font font;
     private readonly bool ownsFont;
     private Material material;
+    private RenderTexture2D? offscreen;
     private bool disposed;
 
     public RaylibGraphicsDevice(string? fontPath = null)
@@ -55,9 +56,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         }
     }
 
-    public int Width => Raylib.GetScreenWidth();
+    public int Width => offscreen?.Texture.Width ?? Raylib.GetScreenWidth();
 
-    public int Height => Raylib.GetScreenHeight();
+    public int Height => offscreen?.Texture.Height ?? Raylib.GetScreenHeight();
 
     /// <summary>Fog thickness per metre; 0 turns fog off.</summary>
     public float FogDensity { get; set; } = 0.004f;
@@ -169,20 +170,53 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             Raylib.EndScissorMode();
     }
 
-    public bool CapturePng(string path)
+    public Texture? CaptureFrame()
     {
         // Pending batched 2-D drawing must reach the framebuffer before it is read back.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            return Raylib.ExportImage(image, full);
+            return ToTexture(image, flipRows: false, "screen");
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    public bool BeginOffscreen(int width, int height, Color clear)
+    {
+        if (offscreen is not null || width <= 0 || height <= 0)
+            return false;
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (target.Id == 0)
+            return false;
+        offscreen = target;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToRaylib(clear));
+        Rlgl.DisableBackfaceCulling();
+        return true;
+    }
+
+    public Texture? EndOffscreen()
+    {
+        if (offscreen is not { } target)
+            return null;
+        while (clips.Count > 0)
+            PopClip();
+        Raylib.EndTextureMode();
+        offscreen = null;
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            // GL keeps render targets bottom row first.
+            return ToTexture(image, flipRows: true, "offscreen");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadRenderTexture(target);
         }
     }
 
@@ -285,6 +319,25 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             into[i * 4 + 2] = colors[i].B8;
             into[i * 4 + 3] = colors[i].A8;
         }
+    }
+
+    private static Texture? ToTexture(Image image, bool flipRows, string name)
+    {
+        // Window and render targets are both 8-bit RGBA here; anything else is not ours to read.
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null)
+        {
+            Log.Error($"Cannot read back the {name} picture: unexpected pixel format {image.Format}.");
+            return null;
+        }
+        var texture = new Texture(image.Width, image.Height, name: name);
+        int stride = image.Width * 4;
+        var source = new ReadOnlySpan<byte>(image.Data, stride * image.Height);
+        for (int y = 0; y < image.Height; y++)
+        {
+            int from = flipRows ? image.Height - 1 - y : y;
+            source.Slice(from * stride, stride).CopyTo(texture.Pixels.AsSpan(y * stride, stride));
+        }
+        return texture;
     }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
