@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Groundwork.Game;
 using Groundwork.Platform;
 
@@ -21,7 +22,7 @@ public static class GameRunner
                 Console.Error.WriteLine($"groundwork: {failure}");
                 return 2;
             }
-            renderer = new SceneRenderer(new RaylibGraphicsDevice(SystemFont.Find()));
+            renderer = new SceneRenderer(new RaylibGraphicsDevice(SystemFont.FindFaces()));
         }
 
         var engine = new Engine(new EngineOptions
@@ -104,6 +105,9 @@ public static class GameRunner
                 window.SetVSync(appliedVSync > 0);
             }
 
+            engine.Rendering.ScreenSize = renderer is null
+                ? new Vector2(options.Width, options.Height)
+                : new Vector2(renderer.Device.Width, renderer.Device.Height);
             double start = clock.Elapsed.TotalSeconds;
             float delta = options.Headless ? HeadlessHost.DefaultFrameTime : (float)(start - previousStart);
             previousStart = start;

@@ -3,12 +3,17 @@ using System.Diagnostics;
 namespace Groundwork.App;
 
 /// <summary>
-/// Finds a TrueType font installed on the system (we ship none): fontconfig's match for a sans
-/// face, else raylib's built-in font is used.
+/// Finds TrueType fonts installed on the system (we ship none): fontconfig's match for a sans
+/// face in each style; where none is found raylib's built-in font is used.
 /// </summary>
 public static class SystemFont
 {
-    public static string? Find()
+    private static readonly string[] Styles = ["Book", "Bold", "Oblique", "Bold Oblique"];
+
+    /// <summary>The regular, bold, italic and bold italic faces, each null when not found.</summary>
+    public static string?[] FindFaces() => Styles.Select(style => Find("DejaVu Sans:style=" + style)).ToArray();
+
+    private static string? Find(string pattern)
     {
         try
         {
@@ -18,7 +23,7 @@ public static class SystemFont
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            foreach (var arg in new[] { "-f", "%{file}", "DejaVu Sans:style=Book" })
+            foreach (var arg in new[] { "-f", "%{file}", pattern })
                 start.ArgumentList.Add(arg);
             using var process = Process.Start(start);
             if (process is null)

@@ -40,6 +40,30 @@ public interface IGraphicsDevice : IDisposable
 
     Vector2 MeasureText(string text, float size, float spacing = 1f);
 
+    /// <summary>Draws text in a bold and/or italic face. Devices without such faces fall back to
+    /// the regular face, drawing bold twice a hair apart.</summary>
+    void DrawTextStyled(string text, Vector2 topLeft, float size, Color color, FontStyle style, float spacing = 1f)
+    {
+        DrawText(text, topLeft, size, color, spacing);
+        if (style is FontStyle.Bold or FontStyle.BoldAndItalic)
+            DrawText(text, topLeft + new Vector2(BoldOffset(size), 0f), size, color, spacing);
+    }
+
+    /// <summary>The size of text in a bold and/or italic face (see <see cref="DrawTextStyled"/>).</summary>
+    Vector2 MeasureTextStyled(string text, float size, FontStyle style, float spacing = 1f)
+    {
+        var measured = MeasureText(text, size, spacing);
+        return style is FontStyle.Bold or FontStyle.BoldAndItalic ? measured + new Vector2(BoldOffset(size), 0f) : measured;
+    }
+
+    /// <summary>A textured triangle fan around the first point; <paramref name="uvs"/> hold one
+    /// texture coordinate (0 … 1 across the whole texture, origin top left) per point. Devices
+    /// that cannot texture a fan fill it with the tint.</summary>
+    void DrawTexturedPolygon(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) =>
+        FillPolygon(points, tint);
+
+    private static float BoldOffset(float size) => Math.Max(1f, size / 28f);
+
     /// <summary>Clips 2-D drawing to a rectangle until <see cref="PopClip"/>; clips nest.</summary>
     void PushClip(RectF rect);
 

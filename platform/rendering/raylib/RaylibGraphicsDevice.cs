@@ -24,13 +24,13 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly Stack<RectF> clips = new();
     private readonly Shader litShader;
     private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
-    private readonly Font font;
-    private readonly bool ownsFont;
+    private readonly Font[] fonts;
     private Material material;
     private RenderTexture2D? offscreen;
     private bool disposed;
 
-    public RaylibGraphicsDevice(string? fontPath = null)
+    /// <param name="fontFiles">TrueType files for the regular, bold, italic and bold italic faces (any may be null).</param>
+    public RaylibGraphicsDevice(IReadOnlyList<string?> fontFiles)
     {
         litShader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         lightDirLoc = Raylib.GetShaderLocation(litShader, "lightDir");
@@ -42,17 +42,14 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         material = Raylib.LoadMaterialDefault();
         material.Shader = litShader;
 
-        if (fontPath is not null && File.Exists(fontPath))
+        // Faces by FontStyle number; a missing face falls back to the regular one, and a missing
+        // regular face to raylib's built-in font.
+        var regular = Raylib.GetFontDefault();
+        fonts = new Font[4];
+        for (int style = 0; style < fonts.Length; style++)
         {
-            // Latin-1 plus the few symbols our texts use.
-            var codepoints = Enumerable.Range(32, 224).Concat([0x2022, 0x2026, 0x2013, 0x2014, 0x2713, 0x2715, 0x00D7, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605]).ToArray();
-            font = Raylib.LoadFontEx(fontPath, FontBaseSize, codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            ownsFont = true;
-        }
-        else
-        {
-            font = Raylib.GetFontDefault();
+            string? path = style < fontFiles.Count ? fontFiles[style] : null;
+            fonts[style] = path is not null && File.Exists(path) ? LoadFont(path) : (style == 0 ? regular : fonts[0]);
         }
     }
 
@@ -147,10 +144,37 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     public void DrawText(string text, Vector2 topLeft, float size, Color color, float spacing = 1f) =>
-        Raylib.DrawTextEx(font, text, topLeft, size, spacing, ToRaylib(color));
+        Raylib.DrawTextEx(fonts[0], text, topLeft, size, spacing, ToRaylib(color));
 
     public Vector2 MeasureText(string text, float size, float spacing = 1f) =>
-        Raylib.MeasureTextEx(font, text, size, spacing);
+        Raylib.MeasureTextEx(fonts[0], text, size, spacing);
+
+    public void DrawTextStyled(string text, Vector2 topLeft, float size, Color color, FontStyle style, float spacing = 1f) =>
+        Raylib.DrawTextEx(fonts[(int)style & 3], text, topLeft, size, spacing, ToRaylib(color));
+
+    public Vector2 MeasureTextStyled(string text, float size, FontStyle style, float spacing = 1f) =>
+        Raylib.MeasureTextEx(fonts[(int)style & 3], text, size, spacing);
+
+    public void DrawTexturedPolygon(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        if (points.Length < 3 || uvs.Length != points.Length)
+            return;
+        var handle = Upload(texture);
+        var c = ToRaylib(tint);
+        Rlgl.SetTexture(handle.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i < points.Length - 1; i++)
+        {
+            foreach (int k in (ReadOnlySpan<int>)[0, i, i + 1])
+            {
+                Rlgl.TexCoord2f(uvs[k].X, uvs[k].Y);
+                Rlgl.Vertex2f(points[k].X, points[k].Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
 
     public void PushClip(RectF rect)
     {
@@ -229,9 +253,19 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             Raylib.UnloadMesh(m);
         foreach (var t in uploadedTextures)
             Raylib.UnloadTexture(t);
-        if (ownsFont)
-            Raylib.UnloadFont(font);
+        foreach (var f in fonts.Distinct())
+            if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+                Raylib.UnloadFont(f);
         Raylib.UnloadShader(litShader);
+    }
+
+    private static Font LoadFont(string path)
+    {
+        // Latin-1 plus the few symbols our texts use.
+        var codepoints = Enumerable.Range(32, 224).Concat([0x2022, 0x2026, 0x2013, 0x2014, 0x2713, 0x2715, 0x00D7, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605]).ToArray();
+        var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     private static void ApplyClip(RectF clip)
