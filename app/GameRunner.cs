@@ -105,6 +105,7 @@ public static class GameRunner
                 window.SetVSync(appliedVSync > 0);
             }
 
+            window?.SetCursorLocked(engine.App.CursorLocked);
             engine.Rendering.ScreenSize = renderer is null
                 ? new Vector2(options.Width, options.Height)
                 : new Vector2(renderer.Device.Width, renderer.Device.Height);

@@ -36,6 +36,9 @@ public sealed class ApplicationServices
     /// <summary>0: no vertical sync; 1: wait for every vertical blank.</summary>
     public int VSyncCount { get; set; } = 1;
 
+    /// <summary>Hides the pointer and keeps it in the window, for mouse-look cameras.</summary>
+    public bool CursorLocked { get; set; }
+
     public IReadOnlyList<string> QualityNames { get; } = DefaultQualityNames;
 
     public int QualityLevel

@@ -1,7 +1,12 @@
 namespace Groundwork.Platform;
 
-/// <summary>Draws a finished frame of the engine's scene; the headless host has none.</summary>
+/// <summary>Draws the engine's scene each frame; the headless host has none.</summary>
 public interface IFrameRenderer : IDisposable
 {
     void RenderFrame(Engine engine);
+
+    /// <summary>Draws the scene into an off-screen picture of the given size: every camera and
+    /// the overlays, or only one camera (cleared to <paramref name="clear"/> when given). Null
+    /// when off-screen drawing is not possible.</summary>
+    Texture? RenderOffscreen(Engine engine, int width, int height, Camera? only = null, Color? clear = null);
 }

@@ -38,6 +38,16 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>raylib sleeps to hold this rate; 0 or less means no limit.</summary>
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
 
+    public void SetCursorLocked(bool locked)
+    {
+        if (locked == Raylib.IsCursorHidden())
+            return;
+        if (locked)
+            Raylib.DisableCursor();
+        else
+            Raylib.EnableCursor();
+    }
+
     public void SetVSync(bool on)
     {
         if (on)
