@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Groundwork.Framework;
 using Groundwork.Game;
 using Groundwork.Platform;
 
@@ -52,7 +53,8 @@ public static class GameRunner
     private static bool Prepare(Engine engine, AppOptions options)
     {
         SceneCatalog.RegisterAll(engine.Scenes);
-        foreach (var (given, name) in new[] { (options.SettingsServer is not null, "--settings-server"), (options.Autoplay, "--autoplay"), (options.Level is not null, "--level") })
+        AdSettingsServer.BaseAddress = options.SettingsServer;
+        foreach (var (given, name) in new[] { (options.Autoplay, "--autoplay"), (options.Level is not null, "--level") })
             if (given)
                 engine.Log.Warning($"{name} is not available yet; ignored.");
         if (options.Headless && options.Screenshot is not null)

@@ -21,7 +21,7 @@ public static class StartUpScene
         Shape("Road", PrimitiveShape.Cube, new Vector3(0, 0.02f, 3f), new Vector3(30f, 0.04f, 4f), new Color(0.25f, 0.25f, 0.27f));
         Shape("Crate", PrimitiveShape.Cube, new Vector3(-2.5f, 0.75f, 0.5f), new Vector3(1.5f, 1.5f, 1.5f), new Color(0.95f, 0.7f, 0.15f));
         Shape("Boulder", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, -0.5f), new Vector3(1.6f, 1.6f, 1.6f), new Color(0.6f, 0.56f, 0.5f));
-        Shape("Drum", PrimitiveShape.Cylinder, new Vector3(2.6f, 0.9f, 0.5f), new Vector3(1f, 0.9f, 1f), new Color(0.85f, 0.3f, 0.2f));
+        Shape("Drum", PrimitiveShape.Cylinder, new Vector3(2.6f, 0.9f, 0.5f), new Vector3(1.8f, 0.9f, 1.8f), new Color(0.85f, 0.3f, 0.2f));
         Shape("Cone", PrimitiveShape.Capsule, new Vector3(4.5f, 0.6f, -1.5f), new Vector3(0.5f, 0.6f, 0.5f), new Color(1f, 0.45f, 0.05f));
 
         var caption = new SceneObject("Caption");

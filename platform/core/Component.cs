@@ -26,6 +26,7 @@ public abstract class Component
     internal bool EnabledCallbackDone { get; set; }
     internal bool WakePending { get; set; }
     internal bool StartQueued { get; set; }
+    internal bool WaitsForPlay { get; set; }
     internal ComponentHandlers Handlers { get; private set; } = null!;
 
     /// <summary>Positions in the engine's update, physics-step and after-update lists (−1: not listed).</summary>
@@ -66,6 +67,12 @@ public abstract class Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    // Contact notifications from the physics step, for this object's colliders and those of the
+    // rigid body on it. They reach enabled components of active objects.
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

@@ -4,8 +4,8 @@ using System.Reflection;
 namespace Groundwork.Platform;
 
 /// <summary>
-/// Which per-frame handlers a component type overrides, worked out once per type, so the
-/// engine only walks components that have something to do each frame.
+/// Which per-frame handlers a component type overrides and whether it runs in edit mode, worked
+/// out once per type, so the engine only walks components that have something to do each frame.
 /// </summary>
 internal sealed class ComponentHandlers
 {
@@ -16,11 +16,16 @@ internal sealed class ComponentHandlers
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
+        RunsInEditMode = type.IsDefined(typeof(RunInEditModeAttribute), inherit: true);
+        // The engine's own components are the scene an editor shows, so they wake while editing.
+        WakesInEditMode = RunsInEditMode || type.Assembly == typeof(Component).Assembly;
     }
 
     public bool HasUpdate { get; }
     public bool HasFixedUpdate { get; }
     public bool HasLateUpdate { get; }
+    public bool RunsInEditMode { get; }
+    public bool WakesInEditMode { get; }
 
     public static ComponentHandlers For(Type type) => Cache.GetOrAdd(type, t => new ComponentHandlers(t));
 

@@ -16,6 +16,7 @@ public sealed class Engine : IDisposable
 
     private readonly List<SceneObject> roots = new();
     private readonly IInputSource? inputSource;
+    private bool isEditing;
 
     public Engine(EngineOptions options)
     {
@@ -34,6 +35,7 @@ public sealed class Engine : IDisposable
         Lifecycle = new Lifecycle(this);
         DelayedCalls = new DelayedCallScheduler(Clock);
         Routines = new RoutineScheduler(Clock);
+        Physics = new PhysicsWorld();
         Scenes = new SceneManager(this);
     }
 
@@ -62,7 +64,29 @@ public sealed class Engine : IDisposable
     /// <summary>The cameras, lights and drawables that are enabled now.</summary>
     public RenderWorld Rendering { get; } = new();
 
+    /// <summary>Colliders, rigid bodies and terrains; ray casts and the physics step.</summary>
+    public PhysicsWorld Physics { get; }
+
     public bool IsDisposed { get; private set; }
+
+    /// <summary>
+    /// Edit mode: the scene is open for editing, not playing. Only components marked
+    /// <see cref="RunInEditModeAttribute"/> and the engine's own wake; a frame gives the marked ones
+    /// their after-update call and then only renders, destroys and changes scene. Leaving edit
+    /// mode wakes the components that waited, and the next frame starts them all.
+    /// </summary>
+    public bool IsEditing
+    {
+        get => isEditing;
+        set
+        {
+            if (isEditing == value)
+                return;
+            isEditing = value;
+            if (!value)
+                Lifecycle.WakeDeferredForPlay();
+        }
+    }
 
     internal Lifecycle Lifecycle { get; }
 
@@ -72,15 +96,17 @@ public sealed class Engine : IDisposable
 
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
-    /// <summary>Runs physics-step work after the components' physics-step handlers (contacts, bodies).</summary>
-    public event Action<float>? PhysicsStepped;
-
     /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Frame(float realDeltaSeconds)
     {
         if (IsDisposed)
             return;
         current = this;
+        if (isEditing)
+        {
+            EditFrame();
+            return;
+        }
         Input.Read(inputSource);
         Clock.BeginFrame(realDeltaSeconds);
 
@@ -89,7 +115,7 @@ public sealed class Engine : IDisposable
             try
             {
                 Lifecycle.FixedUpdates.Walk(static c => Lifecycle.Call(c, Lifecycle.Handler.FixedUpdate));
-                PhysicsStepped?.Invoke(Clock.FixedDeltaTime);
+                Physics.Step(Clock.FixedDeltaTime);
             }
             finally
             {
@@ -106,6 +132,16 @@ public sealed class Engine : IDisposable
         Renderer?.RenderFrame(this);
         Routines.ResumeEndOfFrame();
 
+        Lifecycle.RunRequestedDestruction();
+        Scenes.ProcessPendingLoads();
+        Physics.SyncTerrainWrites();
+        Preferences.Flush();
+    }
+
+    private void EditFrame()
+    {
+        Lifecycle.LateUpdates.Walk(static c => Lifecycle.Call(c, Lifecycle.Handler.LateUpdate), editMode: true);
+        Renderer?.RenderFrame(this);
         Lifecycle.RunRequestedDestruction();
         Scenes.ProcessPendingLoads();
         Preferences.Flush();

@@ -38,7 +38,8 @@ internal sealed class HandlerList
             Compact();
     }
 
-    public void Walk(Action<Component> handler)
+    /// <summary>Calls every started component; in edit mode every component marked to run there instead.</summary>
+    public void Walk(Action<Component> handler, bool editMode = false)
     {
         walking++;
         try
@@ -47,7 +48,7 @@ internal sealed class HandlerList
             for (int i = 0; i < end; i++)
             {
                 var c = items[i];
-                if (c is not null && c.Started)
+                if (c is not null && (editMode ? c.Handlers.RunsInEditMode : c.Started))
                     handler(c);
             }
         }

@@ -12,6 +12,7 @@ internal sealed class Lifecycle
     private readonly List<Component> startQueue = new();
     private readonly List<SceneObject> objectsToDestroy = new();
     private readonly List<Component> componentsToDestroy = new();
+    private readonly List<Component> waitingForPlay = new();
     private int buildDepth;
 
     public Lifecycle(Engine engine) => this.engine = engine;
@@ -172,8 +173,30 @@ internal sealed class Lifecycle
             Call(c, Handler.OnDestroy);
     }
 
+    /// <summary>Wakes, in the order they were held back, the components that could not wake in edit mode.</summary>
+    public void WakeDeferredForPlay()
+    {
+        var waiting = waitingForPlay.ToArray();
+        waitingForPlay.Clear();
+        foreach (var c in waiting)
+        {
+            c.WaitsForPlay = false;
+            if (!c.IsDestroyed && !c.Awoken && c.SceneObject.ActiveInHierarchy)
+                WakeAndEnable(c);
+        }
+    }
+
     private void WakeAndEnable(Component c)
     {
+        if (engine.IsEditing && !c.Handlers.WakesInEditMode)
+        {
+            if (!c.WaitsForPlay)
+            {
+                c.WaitsForPlay = true;
+                waitingForPlay.Add(c);
+            }
+            return;
+        }
         c.Awoken = true;
         Call(c, Handler.Awake);
         if (!c.IsDestroyed)

@@ -18,7 +18,11 @@ public sealed class InputState
 
     public float Wheel => frame.Wheel;
 
-    public string TypedText => frame.Text;
+    public string TypedText => KeyboardBlocked ? "" : frame.Text;
+
+    /// <summary>While a full-window overlay (an ad) covers the game, every key reads as up and no
+    /// text arrives; the pointer stays live for the overlay's own buttons.</summary>
+    public bool KeyboardBlocked { get; set; }
 
     internal void Read(IInputSource? source)
     {
@@ -32,11 +36,11 @@ public sealed class InputState
         hasPointer = true;
     }
 
-    public bool GetKey(KeyCode key) => frame.Held.Contains(key);
+    public bool GetKey(KeyCode key) => !IsBlocked(key) && frame.Held.Contains(key);
 
-    public bool GetKeyDown(KeyCode key) => frame.Pressed.Contains(key);
+    public bool GetKeyDown(KeyCode key) => !IsBlocked(key) && frame.Pressed.Contains(key);
 
-    public bool GetKeyUp(KeyCode key) => frame.Released.Contains(key);
+    public bool GetKeyUp(KeyCode key) => !IsBlocked(key) && frame.Released.Contains(key);
 
     public bool GetKey(string name) => KeyNames.TryParse(name, out var key) && GetKey(key);
 
@@ -50,9 +54,9 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(int button) => GetKeyUp(MouseKey(button));
 
-    public bool AnyKey => frame.Held.Count > 0;
+    public bool AnyKey => frame.Held.Any(k => !IsBlocked(k));
 
-    public bool AnyKeyDown => frame.Pressed.Count > 0;
+    public bool AnyKeyDown => frame.Pressed.Any(k => !IsBlocked(k));
 
     /// <summary>"Mouse X" and "Mouse Y" (pointer movement, Y up), "Mouse ScrollWheel", and the
     /// keyboard axes "Horizontal" (A/D, arrows) and "Vertical" (W/S, arrows) in −1 … 1.</summary>
@@ -65,6 +69,8 @@ public sealed class InputState
         "Vertical" => KeyAxis(KeyCode.W, KeyCode.UpArrow) - KeyAxis(KeyCode.S, KeyCode.DownArrow),
         _ => UnknownAxis(name),
     };
+
+    private bool IsBlocked(KeyCode key) => KeyboardBlocked && key < KeyCode.Mouse0;
 
     private float KeyAxis(KeyCode a, KeyCode b) => GetKey(a) || GetKey(b) ? 1f : 0f;
 

@@ -13,7 +13,7 @@ public static class PrimitiveMeshes
     private static readonly Lazy<Mesh>[] Meshes =
     [
         new(BuildCube), new(() => BuildCapsule(0f, "Sphere")), new(BuildCylinder),
-        new(() => BuildCapsule(1f, "Capsule")), new(() => BuildFlat(10f, Vector3.UnitY, "Plane")),
+        new(() => BuildCapsule(0.5f, "Capsule")), new(() => BuildFlat(10f, Vector3.UnitY, "Plane")),
         new(() => BuildFlat(1f, -Vector3.UnitZ, "Quad")),
     ];
 
@@ -45,17 +45,19 @@ public static class PrimitiveMeshes
         var b = new MeshBuilder();
         for (int i = 0; i < Segments; i++)
         {
-            var d0 = Ring(i);
-            var d1 = Ring(i + 1);
-            b.Triangle(new Vector3(d0.X, -1f, d0.Z), new Vector3(d1.X, 1f, d1.Z), new Vector3(d1.X, -1f, d1.Z), d0, d1, d1);
-            b.Triangle(new Vector3(d0.X, -1f, d0.Z), new Vector3(d0.X, 1f, d0.Z), new Vector3(d1.X, 1f, d1.Z), d0, d0, d1);
+            var n0 = Ring(i);
+            var n1 = Ring(i + 1);
+            var d0 = n0 * 0.5f;
+            var d1 = n1 * 0.5f;
+            b.Triangle(new Vector3(d0.X, -1f, d0.Z), new Vector3(d1.X, 1f, d1.Z), new Vector3(d1.X, -1f, d1.Z), n0, n1, n1);
+            b.Triangle(new Vector3(d0.X, -1f, d0.Z), new Vector3(d0.X, 1f, d0.Z), new Vector3(d1.X, 1f, d1.Z), n0, n0, n1);
             b.Triangle(Vector3.UnitY, new Vector3(d1.X, 1f, d1.Z), new Vector3(d0.X, 1f, d0.Z), Vector3.UnitY, Vector3.UnitY, Vector3.UnitY);
             b.Triangle(-Vector3.UnitY, new Vector3(d0.X, -1f, d0.Z), new Vector3(d1.X, -1f, d1.Z), -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY);
         }
         return b.Build("Cylinder");
     }
 
-    /// <summary>A sphere of radius 0.5 split at its equator and pulled apart by <paramref name="halfSpan"/>.</summary>
+    /// <summary>A sphere of radius 0.5 split at its equator, each half moved <paramref name="halfSpan"/> away from it.</summary>
     private static Mesh BuildCapsule(float halfSpan, string name)
     {
         var b = new MeshBuilder();

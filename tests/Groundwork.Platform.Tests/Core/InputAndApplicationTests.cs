@@ -30,6 +30,23 @@ public class InputAndApplicationTests
         Assert.Equal(0.2f, Input.GetAxis("Mouse ScrollWheel"), 1e-5f);
     }
 
+    [Fact]
+    public void A_blocked_keyboard_reads_as_up_while_the_pointer_stays_live()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Input.KeyboardBlocked = true;
+        host.Input.Press(KeyCode.Escape);
+        host.Input.Click(new Vector2(5, 5));
+        host.Input.Type("x");
+        host.Step();
+        Assert.False(Input.GetKeyDown(KeyCode.Escape) || Input.GetKey("escape"));
+        Assert.Equal("", Input.Current.TypedText);
+        Assert.True(Input.GetMouseButtonDown(0));
+
+        host.Engine.Input.KeyboardBlocked = false;
+        Assert.True(Input.GetKey(KeyCode.Escape));
+    }
+
     [Theory]
     [InlineData("https://example.com/app?id=1", true)]
     [InlineData("http://example.com", true)]

@@ -1,0 +1,399 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Groundwork.Platform;
+
+/// <summary>
+/// A square height map: <see cref="HeightmapResolution"/> samples per side (2ⁿ + 1, 513 for the
+/// site) of normalized heights 0 … 1, stretched over <see cref="Size"/> (x, height range, z).
+/// Sample (x, z) is at index z × resolution + x; blocks are read and written as [row = z, column = x].
+/// <para>
+/// Heights are clamped to 0 … 1 as they are written (and a NaN is written as 0): the ground never
+/// leaves the terrain's box, so "dig down to the base" is simply 0 and repeated craters bottom out
+/// there. Writing a value that is already there changes nothing and costs no refresh.
+/// </para>
+/// <para>
+/// <see cref="SetHeights"/> shows a write at once: reads, the collider and the mesh all see it.
+/// <see cref="SetHeightsDelayLOD"/> changes what reads return at once but leaves the collider and
+/// the mesh as they were until <see cref="SyncHeightmap"/>, which the engine calls at the end of
+/// the frame at the latest, so a tool can write every frame and pay for the refresh once.
+/// </para>
+/// </summary>
+public sealed class TerrainData
+{
+    /// <summary>Quads per side of a tile: the unit of change tracking, ground bounds and mesh chunks.</summary>
+    public const int MaxTileQuads = 64;
+
+    private readonly float[] heights;
+    private readonly float[] collisionHeights;
+    private readonly int resolution;
+    private readonly int[] dirtyX0, dirtyZ0, dirtyX1, dirtyZ1;
+    private readonly List<int> dirtyTiles = new();
+    private Vector3 size;
+    private Engine? queuedIn;
+
+    public TerrainData(int heightmapResolution, Vector3 size)
+    {
+        int quads = heightmapResolution - 1;
+        if (heightmapResolution < 3 || heightmapResolution > 4097 || (quads & (quads - 1)) != 0)
+            throw new ArgumentOutOfRangeException(nameof(heightmapResolution), "A height map has 2ⁿ + 1 samples per side (3 … 4097).");
+        resolution = heightmapResolution;
+        this.size = CheckSize(size);
+        heights = new float[resolution * resolution];
+        collisionHeights = new float[resolution * resolution];
+        TileQuads = Math.Min(MaxTileQuads, quads);
+        TilesPerSide = quads / TileQuads;
+        int tiles = TilesPerSide * TilesPerSide;
+        TileMax = new float[tiles];
+        TileWorked = new bool[tiles];
+        dirtyX0 = new int[tiles];
+        dirtyZ0 = new int[tiles];
+        dirtyX1 = new int[tiles];
+        dirtyZ1 = new int[tiles];
+        Array.Fill(dirtyX0, int.MaxValue);
+    }
+
+    public int HeightmapResolution => resolution;
+
+    /// <summary>Width (x), height range (y) and length (z) in metres; setting it refreshes everything.</summary>
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            if (CheckSize(value) == size)
+                return;
+            size = value;
+            CollisionVersion++;
+            Synced?.Invoke([new HeightRegion(0, 0, resolution - 1, resolution - 1)]);
+        }
+    }
+
+    /// <summary>Metres between samples along x and z, and the height range along y.</summary>
+    public Vector3 HeightmapScale => new(size.X / (resolution - 1), size.Y, size.Z / (resolution - 1));
+
+    /// <summary>Deferred writes wait for <see cref="SyncHeightmap"/>.</summary>
+    public bool HasPendingChanges => dirtyTiles.Count > 0;
+
+    internal int TileQuads { get; }
+
+    internal int TilesPerSide { get; }
+
+    /// <summary>Highest synced height of each tile (its corner samples included), for culling.</summary>
+    internal float[] TileMax { get; }
+
+    /// <summary>Tiles that a write of less than the whole map touched since the last whole-map
+    /// write: the worked area, which the mesh keeps at full detail.</summary>
+    internal bool[] TileWorked { get; }
+
+    /// <summary>The heights as the collider and mesh see them (synced).</summary>
+    internal float[] CollisionHeights => collisionHeights;
+
+    /// <summary>Grows at every sync that changed the collider's heights.</summary>
+    internal int CollisionVersion { get; private set; }
+
+    /// <summary>After a sync: the regions whose synced heights changed.</summary>
+    internal event Action<IReadOnlyList<HeightRegion>>? Synced;
+
+    public float GetHeight(int x, int z)
+    {
+        if ((uint)x >= (uint)resolution || (uint)z >= (uint)resolution)
+            throw new ArgumentOutOfRangeException(nameof(x), $"Sample ({x}, {z}) is outside the {resolution}×{resolution} height map.");
+        return heights[z * resolution + x];
+    }
+
+    /// <summary>A block of <paramref name="height"/> rows (z) by <paramref name="width"/> columns (x).</summary>
+    public float[,] GetHeights(int xBase, int zBase, int width, int height)
+    {
+        CheckBlock(xBase, zBase, width, height);
+        var block = new float[height, width];
+        CopyOut(xBase, zBase, block);
+        return block;
+    }
+
+    /// <summary>Reads a block into a grid the caller keeps, sized [rows, columns].</summary>
+    public void GetHeights(int xBase, int zBase, float[,] destination)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        CheckBlock(xBase, zBase, destination.GetLength(1), destination.GetLength(0));
+        CopyOut(xBase, zBase, destination);
+    }
+
+    /// <summary>Writes a block [row = z, column = x] at base sample (x, z); everything sees it at once.</summary>
+    public void SetHeights(int xBase, int zBase, float[,] heights)
+    {
+        Write(xBase, zBase, heights);
+        SyncHeightmap();
+    }
+
+    /// <summary>Writes a block like <see cref="SetHeights"/>, but the collider and the mesh catch
+    /// up only at the next sync.</summary>
+    public void SetHeightsDelayLOD(int xBase, int zBase, float[,] heights)
+    {
+        if (!Write(xBase, zBase, heights) || dirtyTiles.Count == 0)
+            return;
+        var engine = Engine.CurrentOrNull;
+        if (engine is not null && queuedIn != engine)
+        {
+            queuedIn = engine;
+            engine.Physics.QueueTerrainSync(this);
+        }
+    }
+
+    /// <summary>Brings the collider and the mesh up to date with every write so far.</summary>
+    public void SyncHeightmap()
+    {
+        queuedIn = null;
+        if (dirtyTiles.Count == 0)
+            return;
+        var regions = new HeightRegion[dirtyTiles.Count];
+        for (int k = 0; k < regions.Length; k++)
+        {
+            int t = dirtyTiles[k];
+            var region = new HeightRegion(dirtyX0[t], dirtyZ0[t], dirtyX1[t], dirtyZ1[t]);
+            regions[k] = region;
+            int width = region.X1 - region.X0 + 1;
+            for (int z = region.Z0; z <= region.Z1; z++)
+                heights.AsSpan(z * resolution + region.X0, width).CopyTo(collisionHeights.AsSpan(z * resolution + region.X0, width));
+            dirtyX0[t] = int.MaxValue;
+        }
+        foreach (int t in dirtyTiles)
+            MeasureTile(t);
+        dirtyTiles.Clear();
+        CollisionVersion++;
+        Synced?.Invoke(regions);
+    }
+
+    /// <summary>Surface height in metres above the terrain's base, bilinear between samples, at
+    /// normalized coordinates (0 … 1 across the map; outside, the nearest edge).</summary>
+    public float GetInterpolatedHeight(float x, float z)
+    {
+        Locate(x, z, out int i, out int j, out float fx, out float fz);
+        float h00 = heights[j * resolution + i], h10 = heights[j * resolution + i + 1];
+        float h01 = heights[(j + 1) * resolution + i], h11 = heights[(j + 1) * resolution + i + 1];
+        float bottom = h00 + (h10 - h00) * fx;
+        float top = h01 + (h11 - h01) * fx;
+        return (bottom + (top - bottom) * fz) * size.Y;
+    }
+
+    /// <summary>Surface normal, bilinear between the samples' normals, at normalized coordinates.</summary>
+    public Vector3 GetInterpolatedNormal(float x, float z)
+    {
+        Locate(x, z, out int i, out int j, out float fx, out float fz);
+        var bottom = Vector3.Lerp(SampleNormal(i, j), SampleNormal(i + 1, j), fx);
+        var top = Vector3.Lerp(SampleNormal(i, j + 1), SampleNormal(i + 1, j + 1), fx);
+        return Vector3.Normalize(Vector3.Lerp(bottom, top, fz));
+    }
+
+    /// <summary>The normal at a sample from its neighbours (one-sided at the edges).</summary>
+    private Vector3 SampleNormal(int i, int j)
+    {
+        var h = heights;
+        int l = Math.Max(i - 1, 0), r = Math.Min(i + 1, resolution - 1);
+        int d = Math.Max(j - 1, 0), u = Math.Min(j + 1, resolution - 1);
+        var scale = HeightmapScale;
+        float dx = (h[j * resolution + r] - h[j * resolution + l]) * scale.Y / ((r - l) * scale.X);
+        float dz = (h[u * resolution + i] - h[d * resolution + i]) * scale.Y / ((u - d) * scale.Z);
+        return Vector3.Normalize(new Vector3(-dx, 1f, -dz));
+    }
+
+    /// <summary>The samples a tile covers: its quads and the corner samples on all four sides.</summary>
+    internal HeightRegion TileRegion(int tile)
+    {
+        int tx = tile % TilesPerSide, tz = tile / TilesPerSide;
+        return new HeightRegion(tx * TileQuads, tz * TileQuads, (tx + 1) * TileQuads, (tz + 1) * TileQuads);
+    }
+
+    private static Vector3 CheckSize(Vector3 value)
+    {
+        if (!(value.X > 0f && value.Y > 0f && value.Z > 0f) || !float.IsFinite(value.X + value.Y + value.Z))
+            throw new ArgumentOutOfRangeException(nameof(value), "A terrain's size must be positive on every axis.");
+        return value;
+    }
+
+    private void Locate(float x, float z, out int i, out int j, out float fx, out float fz)
+    {
+        float gx = (float.IsNaN(x) ? 0f : Math.Clamp(x, 0f, 1f)) * (resolution - 1);
+        float gz = (float.IsNaN(z) ? 0f : Math.Clamp(z, 0f, 1f)) * (resolution - 1);
+        i = Math.Min((int)gx, resolution - 2);
+        j = Math.Min((int)gz, resolution - 2);
+        fx = gx - i;
+        fz = gz - j;
+    }
+
+    private void CheckBlock(int xBase, int zBase, int width, int height)
+    {
+        if (xBase < 0 || zBase < 0 || width < 0 || height < 0 || xBase > resolution - width || zBase > resolution - height)
+            throw new ArgumentOutOfRangeException(nameof(xBase),
+                $"A block of {width}×{height} samples at ({xBase}, {zBase}) does not lie inside the {resolution}×{resolution} height map.");
+    }
+
+    private void CopyOut(int xBase, int zBase, float[,] block)
+    {
+        int rows = block.GetLength(0), columns = block.GetLength(1);
+        if (rows == 0 || columns == 0)
+            return;
+        var target = MemoryMarshal.CreateSpan(ref block[0, 0], rows * columns);
+        if (xBase == 0 && columns == resolution)
+        {
+            heights.AsSpan(zBase * resolution, rows * columns).CopyTo(target);
+            return;
+        }
+        for (int r = 0; r < rows; r++)
+            heights.AsSpan((zBase + r) * resolution + xBase, columns).CopyTo(target.Slice(r * columns, columns));
+    }
+
+    /// <summary>Copies a block in, clamped; returns whether any sample changed and marks the
+    /// changed samples of each tile for the next sync.</summary>
+    private bool Write(int xBase, int zBase, float[,] block)
+    {
+        ArgumentNullException.ThrowIfNull(block);
+        int rows = block.GetLength(0), columns = block.GetLength(1);
+        CheckBlock(xBase, zBase, columns, rows);
+        if (rows == 0 || columns == 0)
+            return false;
+        MarkWorked(xBase, zBase, columns, rows);
+        var source = MemoryMarshal.CreateReadOnlySpan(ref block[0, 0], rows * columns);
+        bool changed = false;
+        for (int r = 0; r < rows; r++)
+        {
+            int z = zBase + r;
+            if (CopyClamped(source.Slice(r * columns, columns), heights.AsSpan(z * resolution + xBase, columns), out int first, out int last))
+            {
+                MarkDirty(xBase + first, xBase + last, z);
+                changed = true;
+            }
+        }
+        return changed;
+    }
+
+    private void MarkWorked(int xBase, int zBase, int columns, int rows)
+    {
+        if (xBase == 0 && zBase == 0 && columns == resolution && rows == resolution)
+        {
+            Array.Clear(TileWorked);
+            return;
+        }
+        TileSpan(xBase, xBase + columns - 1, out int tx0, out int tx1);
+        TileSpan(zBase, zBase + rows - 1, out int tz0, out int tz1);
+        for (int tz = tz0; tz <= tz1; tz++)
+            for (int tx = tx0; tx <= tx1; tx++)
+                TileWorked[tz * TilesPerSide + tx] = true;
+    }
+
+    private void MarkDirty(int x0, int x1, int z)
+    {
+        TileSpan(x0, x1, out int tx0, out int tx1);
+        TileSpan(z, z, out int tz0, out int tz1);
+        for (int tz = tz0; tz <= tz1; tz++)
+        {
+            for (int tx = tx0; tx <= tx1; tx++)
+            {
+                int t = tz * TilesPerSide + tx;
+                var tile = TileRegion(t);
+                int lo = Math.Max(x0, tile.X0), hi = Math.Min(x1, tile.X1);
+                if (dirtyX0[t] == int.MaxValue)
+                {
+                    dirtyTiles.Add(t);
+                    dirtyX0[t] = lo;
+                    dirtyX1[t] = hi;
+                    dirtyZ0[t] = z;
+                    dirtyZ1[t] = z;
+                    continue;
+                }
+                dirtyX0[t] = Math.Min(dirtyX0[t], lo);
+                dirtyX1[t] = Math.Max(dirtyX1[t], hi);
+                dirtyZ0[t] = Math.Min(dirtyZ0[t], z);
+                dirtyZ1[t] = Math.Max(dirtyZ1[t], z);
+            }
+        }
+    }
+
+    /// <summary>The tiles holding samples a … b (a sample on a tile border belongs to both tiles).</summary>
+    private void TileSpan(int a, int b, out int first, out int last)
+    {
+        first = a > 0 ? (a - 1) / TileQuads : 0;
+        last = Math.Min(b / TileQuads, TilesPerSide - 1);
+    }
+
+    private void MeasureTile(int tile)
+    {
+        var region = TileRegion(tile);
+        float hi = float.NegativeInfinity;
+        int width = region.X1 - region.X0 + 1;
+        for (int z = region.Z0; z <= region.Z1; z++)
+        {
+            var row = collisionHeights.AsSpan(z * resolution + region.X0, width);
+            int i = 0;
+            if (Vector.IsHardwareAccelerated && row.Length >= Vector<float>.Count)
+            {
+                var top = new Vector<float>(float.NegativeInfinity);
+                for (; i <= row.Length - Vector<float>.Count; i += Vector<float>.Count)
+                    top = Vector.Max(top, new Vector<float>(row[i..]));
+                for (int k = 0; k < Vector<float>.Count; k++)
+                    hi = MathF.Max(hi, top[k]);
+            }
+            for (; i < row.Length; i++)
+                hi = MathF.Max(hi, row[i]);
+        }
+        TileMax[tile] = hi;
+    }
+
+    /// <summary>Clamps and copies one row; reports the first and last index that changed. Only
+    /// the first and the last differing vector of a row are searched lane by lane.</summary>
+    private static bool CopyClamped(ReadOnlySpan<float> source, Span<float> target, out int first, out int last)
+    {
+        first = -1;
+        last = -1;
+        int i = 0;
+        int width = Vector<float>.Count;
+        if (Vector.IsHardwareAccelerated && source.Length >= width)
+        {
+            var zero = Vector<float>.Zero;
+            var one = Vector<float>.One;
+            ref float from = ref MemoryMarshal.GetReference(source);
+            ref float to = ref MemoryMarshal.GetReference(target);
+            int lastAt = -1;
+            Vector<float> lastNew = default, lastOld = default;
+            for (; i <= source.Length - width; i += width)
+            {
+                var v = Vector.LoadUnsafe(ref from, (nuint)i);
+                // NaN becomes 0 first, so the native min and max see ordinary numbers only.
+                v = Vector.MinNative(Vector.MaxNative(Vector.ConditionalSelect(Vector.Equals(v, v), v, zero), zero), one);
+                var old = Vector.LoadUnsafe(ref to, (nuint)i);
+                if (Vector.EqualsAll(v, old))
+                    continue;
+                if (first < 0)
+                {
+                    int k = 0;
+                    while (v[k] == old[k])
+                        k++;
+                    first = i + k;
+                }
+                lastAt = i;
+                lastNew = v;
+                lastOld = old;
+                v.StoreUnsafe(ref to, (nuint)i);
+            }
+            if (lastAt >= 0)
+            {
+                int k = width - 1;
+                while (lastNew[k] == lastOld[k])
+                    k--;
+                last = lastAt + k;
+            }
+        }
+        for (; i < source.Length; i++)
+        {
+            float v = source[i];
+            v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+            if (v == target[i])
+                continue;
+            target[i] = v;
+            if (first < 0)
+                first = i;
+            last = i;
+        }
+        return first >= 0;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Groundwork.Platform;
+
+/// <summary>
+/// Draws the <see cref="Terrain"/> on its object, lit, coloured grass and dirt by slope and
+/// height. The ground is cut into chunks of 64 × 64 quads; each frame only the chunks inside the
+/// camera's view are drawn, at full detail within <see cref="DetailDistance"/> and at half the
+/// detail for every doubling of the distance beyond it (up to three coarser levels). Chunks in
+/// the worked area (touched by a partial write since the last whole-map write) always draw at
+/// full detail, so a trench one sample wide stays visible from afar.
+/// </summary>
+public sealed class TerrainRenderer : Component, IRenderable
+{
+    private TerrainMeshes? meshes;
+    private bool shadingChanged;
+    private Color grassColor = new(0.34f, 0.52f, 0.22f);
+    private Color dirtColor = new(0.5f, 0.38f, 0.25f);
+    private float dirtBelowHeight = 0.01f;
+
+    public Color GrassColor
+    {
+        get => grassColor;
+        set
+        {
+            grassColor = value;
+            shadingChanged = true;
+        }
+    }
+
+    public Color DirtColor
+    {
+        get => dirtColor;
+        set
+        {
+            dirtColor = value;
+            shadingChanged = true;
+        }
+    }
+
+    /// <summary>Ground at or below this normalized height is dirt whatever its slope.</summary>
+    public float DirtBelowHeight
+    {
+        get => dirtBelowHeight;
+        set
+        {
+            dirtBelowHeight = value;
+            shadingChanged = true;
+        }
+    }
+
+    /// <summary>Metres from the camera within which chunks draw at full detail; 0 (the default)
+    /// means one chunk's width.</summary>
+    public float DetailDistance { get; set; }
+
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>Chunks and triangles drawn by the last <see cref="Render"/>.</summary>
+    public int DrawnChunks { get; private set; }
+
+    public int DrawnTriangles { get; private set; }
+
+    internal TerrainMeshes? Meshes => meshes;
+
+    public void Render(IGraphicsDevice device, in CameraView view)
+    {
+        DrawnChunks = 0;
+        DrawnTriangles = 0;
+        if (!Prepare())
+            return;
+        var m = meshes!;
+        var data = m.Data;
+        var origin = Transform.Position;
+        var world = Matrix4x4.CreateTranslation(origin);
+        var frustum = view.Frustum;
+        float detail = DetailDistance > 0f ? DetailDistance : data.TileQuads * data.HeightmapScale.X;
+        int chunks = m.ChunksPerSide * m.ChunksPerSide;
+        for (int chunk = 0; chunk < chunks; chunk++)
+        {
+            var (min, max) = m.ChunkBounds(chunk);
+            min += origin;
+            max += origin;
+            if (!frustum.Intersects(min, max))
+                continue;
+            int level = data.TileWorked[chunk] ? 0 : LevelAt(Vector3.Distance(view.Position, Vector3.Clamp(view.Position, min, max)), detail, m.Levels);
+            device.DrawMesh(m.Get(chunk, level), world, Color.White);
+            DrawnChunks++;
+            DrawnTriangles += m.TrianglesAt(level);
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        SceneObject.Engine.Rendering.Add(this);
+        if (meshes is not null)
+        {
+            // Syncs while switched off went unseen.
+            meshes.Data.Synced += meshes.Refresh;
+            meshes.RebuildAll(Shading);
+        }
+        Prepare();
+    }
+
+    protected internal override void OnDisable()
+    {
+        SceneObject.Engine.Rendering.Remove(this);
+        if (meshes is not null)
+            meshes.Data.Synced -= meshes.Refresh;
+    }
+
+    /// <summary>Makes sure the meshes belong to the terrain's current data and shading.</summary>
+    private bool Prepare()
+    {
+        var data = GetComponent<Terrain>()?.TerrainData;
+        if (data is null)
+            return false;
+        if (meshes?.Data != data)
+        {
+            if (meshes is not null)
+                meshes.Data.Synced -= meshes.Refresh;
+            meshes = new TerrainMeshes(data, Shading);
+            data.Synced += meshes.Refresh;
+            shadingChanged = false;
+        }
+        else if (shadingChanged)
+        {
+            meshes.RebuildAll(Shading);
+            shadingChanged = false;
+        }
+        return true;
+    }
+
+    private TerrainShading Shading => new(grassColor, dirtColor, dirtBelowHeight);
+
+    private static int LevelAt(float distance, float detail, int levels)
+    {
+        if (distance < detail)
+            return 0;
+        int level = 1 + (int)MathF.Floor(MathF.Log2(distance / detail));
+        return Math.Min(level, levels - 1);
+    }
+}

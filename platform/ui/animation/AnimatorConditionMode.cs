@@ -1,0 +1,12 @@
+namespace Groundwork.Platform.UI;
+
+/// <summary>How a transition condition tests its parameter.</summary>
+public enum AnimatorConditionMode
+{
+    /// <summary>The bool or trigger is set.</summary>
+    If,
+    /// <summary>The bool is clear.</summary>
+    IfNot,
+    Greater,
+    Less,
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Groundwork.Platform.UI;
+
+/// <summary>
+/// The root of a UI tree, drawn over the 3-D view. The tree is laid out in a UI space of the
+/// reference resolution's proportions, scaled to the window (blending width and height by
+/// <see cref="MatchWidthOrHeight"/>), and drawn in hierarchy order: later siblings and children
+/// draw over earlier ones. A canvas below another canvas draws as part of the outer one.
+/// </summary>
+public sealed class Canvas : Component, IOverlayRenderable
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
+
+    private readonly List<RectF> raycastClips = new();
+    private DeviceTextMeasurer? deviceMeasurer;
+    private bool registered;
+
+    /// <summary>The design size of the UI; a window of this size shows it at scale 1.</summary>
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    /// <summary>0 scales with the window's width, 1 with its height, values between blend the two.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Higher sort orders draw over lower ones and take the pointer first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Window pixels per UI unit at the last layout.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>The window size of the last layout, in pixels.</summary>
+    public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>The canvas's own rectangle, the root of its UI space; usable while a scene is
+    /// still being built, before the canvas wakes.</summary>
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>How texts measure themselves: by the device once the canvas has been drawn, by an
+    /// estimate before (headless runs).</summary>
+    public ITextMeasurer TextMeasurer { get; private set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>The canvas a UI object belongs to: the nearest canvas at or above it.</summary>
+    public static Canvas? Of(SceneObject o)
+    {
+        Canvas? found = null;
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is { } c)
+                found = c;
+        return found;
+    }
+
+    /// <summary>Sizes the root rectangle for a window and lays out every layout group and fitter.</summary>
+    public void UpdateLayout(Vector2 screenSize)
+    {
+        ScreenSize = new Vector2(Math.Max(1f, screenSize.X), Math.Max(1f, screenSize.Y));
+        ScaleFactor = ComputeScale(ScreenSize);
+        var size = ScreenSize / ScaleFactor;
+        if (RectTransform.SizeDelta != size || RectTransform.AnchorMin != Vector2.Zero || RectTransform.AnchorMax != Vector2.Zero)
+            RectTransform.SetLayout(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), size / 2f, size);
+        LayoutPass.Run(RectTransform);
+    }
+
+    /// <summary>Lays out with the engine's window size (see <see cref="RenderWorld.ScreenSize"/>).</summary>
+    public void UpdateLayout() => UpdateLayout(SceneObject.Engine.Rendering.ScreenSize);
+
+    /// <summary>The map from UI space to window pixels (origin top left, y down).</summary>
+    public Matrix3x2 CanvasToScreenMatrix
+    {
+        get
+        {
+            var half = ScreenSize / ScaleFactor / 2f;
+            return Matrix3x2.CreateTranslation(half) * Matrix3x2.CreateScale(ScaleFactor, -ScaleFactor) * Matrix3x2.CreateTranslation(0f, ScreenSize.Y);
+        }
+    }
+
+    public Vector2 ScreenToCanvasPoint(Vector2 screen) =>
+        Matrix3x2.Invert(CanvasToScreenMatrix, out var inverse) ? Vector2.Transform(screen, inverse) : Vector2.Zero;
+
+    public Vector2 CanvasToScreenPoint(Vector2 canvasPoint) => Vector2.Transform(canvasPoint, CanvasToScreenMatrix);
+
+    public void DrawOverlay(IGraphicsDevice device)
+    {
+        if (deviceMeasurer is null || deviceMeasurer.Device != device)
+            deviceMeasurer = new DeviceTextMeasurer(device);
+        UpdateLayout(new Vector2(device.Width, device.Height));
+        deviceMeasurer.PixelsPerUnit = ScaleFactor;
+        TextMeasurer = deviceMeasurer;
+        var context = new UIDrawContext(device, this);
+        DrawNode(RectTransform, CanvasToScreenMatrix, context);
+    }
+
+    /// <summary>
+    /// Adds every ray-cast target under a window pixel to <paramref name="results"/>, top-most
+    /// first. A target counts when it is active and enabled, contains the point (and the point
+    /// passes its own test, such as an image's alpha threshold), lies inside every clipping
+    /// ancestor, and no canvas group above it has ray-cast blocking off.
+    /// </summary>
+    public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        int first = results.Count;
+        raycastClips.Clear();
+        int order = 0;
+        RaycastNode(RectTransform, CanvasToScreenMatrix, screenPoint, true, results, ref order);
+        results.Reverse(first, results.Count - first);
+    }
+
+    protected internal override void Awake()
+    {
+        if (Transform is not RectTransform rect)
+        {
+            Log.Error($"{SceneObject.Name}: a canvas needs a rectangle transform; create its object with one.");
+            return;
+        }
+        rect.OwningCanvas = this;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (Transform is not UI.RectTransform || Transform.Parent?.SceneObject is { } parent && Of(parent) is not null)
+            return;
+        SceneObject.Engine.Rendering.Add(this);
+        registered = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (!registered)
+            return;
+        SceneObject.Engine.Rendering.Remove(this);
+        registered = false;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Transform is RectTransform rect && rect.OwningCanvas == this)
+            rect.OwningCanvas = null;
+    }
+
+    private float ComputeScale(Vector2 screen)
+    {
+        var reference = new Vector2(Math.Max(1f, ReferenceResolution.X), Math.Max(1f, ReferenceResolution.Y));
+        float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        float logWidth = MathF.Log2(screen.X / reference.X);
+        float logHeight = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+    }
+
+    private static void DrawNode(RectTransform node, Matrix3x2 parentToScreen, UIDrawContext context)
+    {
+        var o = node.SceneObject;
+        if (!o.ActiveInHierarchy)
+            return;
+        var toScreen = node.LocalMatrix() * parentToScreen;
+        float savedAlpha = context.Alpha;
+        if (o.GetComponent<CanvasGroup>() is { Enabled: true } group)
+            context.Alpha = group.IgnoreParentGroups ? group.Alpha : context.Alpha * group.Alpha;
+        if (context.Alpha > 0f)
+        {
+            foreach (var c in o.Components)
+                if (c is Graphic { Enabled: true, IsDestroyed: false } graphic)
+                    graphic.DrawWithEffects(context, toScreen);
+            bool clipped = o.GetComponent<RectMask2D>() is { Enabled: true };
+            if (clipped)
+                context.PushClip(UIDrawContext.ScreenBounds(node.Rect, toScreen));
+            foreach (var child in node.Children)
+                if (child is RectTransform rect)
+                    DrawNode(rect, toScreen, context);
+            if (clipped)
+                context.PopClip();
+        }
+        context.Alpha = savedAlpha;
+    }
+
+    private void RaycastNode(RectTransform node, Matrix3x2 parentToScreen, Vector2 point, bool blocks,
+        List<RaycastResult> results, ref int order)
+    {
+        var o = node.SceneObject;
+        if (!o.ActiveInHierarchy)
+            return;
+        var toScreen = node.LocalMatrix() * parentToScreen;
+        if (o.GetComponent<CanvasGroup>() is { Enabled: true } group)
+            blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+        bool testable = blocks && (raycastClips.Count == 0 || raycastClips[^1].Contains(point));
+        Vector2 local = default;
+        if (testable && Matrix3x2.Invert(toScreen, out var inverse))
+            local = Vector2.Transform(point, inverse);
+        else
+            testable = false;
+        foreach (var c in o.Components)
+        {
+            if (c is not Graphic { Enabled: true, IsDestroyed: false, RaycastTarget: true } graphic)
+                continue;
+            order++;
+            if (testable && node.Rect.Contains(local) && graphic.IsRaycastLocationValid(local))
+                results.Add(new RaycastResult(o, graphic, this, point, order, SortOrder));
+        }
+        bool clipped = o.GetComponent<RectMask2D>() is { Enabled: true };
+        if (clipped)
+        {
+            var bounds = UIDrawContext.ScreenBounds(node.Rect, toScreen);
+            raycastClips.Add(raycastClips.Count == 0 ? bounds : raycastClips[^1].Intersect(bounds));
+        }
+        foreach (var child in node.Children)
+            if (child is RectTransform rect)
+                RaycastNode(rect, toScreen, point, blocks, results, ref order);
+        if (clipped)
+            raycastClips.RemoveAt(raycastClips.Count - 1);
+    }
+}

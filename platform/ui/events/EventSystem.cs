@@ -1,0 +1,257 @@
+using System.Numerics;
+
+namespace Groundwork.Platform.UI;
+
+/// <summary>
+/// Routes the pointer and the keyboard to the UI: every frame it ray-casts all canvases at the
+/// pointer, sends enter and exit as the pointer moves between elements, press, release and click
+/// to the top-most target (a click needs press and release on the same object), drags once the
+/// pointer has moved past <see cref="DragThreshold"/>, the wheel, and keyboard updates to the
+/// selected object. 3-D controls ask <see cref="IsPointerOverUI"/> so the UI takes the pointer first.
+/// </summary>
+public sealed class EventSystem : Component
+{
+    private static readonly List<EventSystem> Running = new();
+
+    private readonly List<RaycastResult> hits = new();
+    private readonly List<SceneObject> enterChain = new();
+    private PointerEventData pointer = null!;
+    private int overUiFrame = -1;
+    private Vector2 overUiPosition;
+    private bool overUi;
+    private bool selecting;
+
+    /// <summary>The event system in charge: the one enabled most recently.</summary>
+    public static EventSystem? Current
+    {
+        get
+        {
+            Running.RemoveAll(e => e.SceneObject.Engine.IsDisposed);
+            for (int i = Running.Count - 1; i >= 0; i--)
+                if (!Running[i].IsDestroyed && Running[i].SceneObject.Engine == Engine.CurrentOrNull)
+                    return Running[i];
+            return null;
+        }
+    }
+
+    /// <summary>Whether the pointer is over a ray-cast target of any canvas (false without an event system).</summary>
+    public static bool PointerOverUI => Current?.IsPointerOverUI() ?? false;
+
+    /// <summary>Window pixels the pointer must move with the button held before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>UI units one wheel notch scrolls.</summary>
+    public float ScrollUnitsPerNotch { get; set; } = 30f;
+
+    public SceneObject? SelectedObject { get; private set; }
+
+    /// <summary>The pointer as it was at the last update.</summary>
+    public PointerEventData Pointer => pointer;
+
+    /// <summary>Whether the pointer is now over a ray-cast target; worked out at most once per
+    /// frame and pointer position.</summary>
+    public bool IsPointerOverUI()
+    {
+        var position = SceneObject.Engine.Input.PointerPosition;
+        int frame = SceneObject.Engine.Clock.FrameCount;
+        if (frame != overUiFrame || position != overUiPosition)
+        {
+            var results = new List<RaycastResult>();
+            RaycastAll(position, results);
+            overUi = results.Count > 0;
+            overUiFrame = frame;
+            overUiPosition = position;
+        }
+        return overUi;
+    }
+
+    /// <summary>Every ray-cast target under a window pixel over all canvases, top-most first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        results.Clear();
+        var canvases = new List<Canvas>();
+        foreach (var overlay in SceneObject.Engine.Rendering.Overlays)
+            if (overlay is Canvas canvas)
+                canvases.Add(canvas);
+        // Higher sort orders first; among equals the later registered draws later, on top.
+        for (int i = canvases.Count - 1; i >= 0; i--)
+            canvases[i].UpdateLayout();
+        var ordered = canvases.Select((c, i) => (c, i)).OrderByDescending(p => p.c.SortOrder).ThenByDescending(p => p.i);
+        foreach (var (canvas, _) in ordered)
+            canvas.Raycast(screenPoint, results);
+    }
+
+    /// <summary>Makes an object the selected one (null: none), sending deselect and select.</summary>
+    public void SetSelectedGameObject(SceneObject? selected)
+    {
+        if (selecting || selected == SelectedObject)
+            return;
+        selecting = true;
+        try
+        {
+            var data = new BaseEventData(this);
+            var previous = SelectedObject;
+            SelectedObject = selected;
+            ExecuteEvents.Execute<IDeselectHandler, BaseEventData>(previous, data, static (h, d) => h.OnDeselect(d));
+            ExecuteEvents.Execute<ISelectHandler, BaseEventData>(selected, data, static (h, d) => h.OnSelect(d));
+        }
+        finally
+        {
+            selecting = false;
+        }
+    }
+
+    protected internal override void Awake() => pointer = new PointerEventData(this);
+
+    protected internal override void OnEnable() => Running.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        Running.Remove(this);
+        SendExitToAll();
+    }
+
+    protected internal override void Update()
+    {
+        if (Current != this)
+            return;
+        var input = SceneObject.Engine.Input;
+        if (SelectedObject is { } selected && (selected.IsDestroyed || !selected.ActiveInHierarchy))
+            SetSelectedGameObject(null);
+
+        var position = input.PointerPosition;
+        pointer.Delta = position - pointer.Position;
+        pointer.Position = position;
+        RaycastAll(position, hits);
+        RaycastResult? top = hits.Count > 0 ? hits[0] : null;
+        pointer.PointerCurrentRaycast = top;
+        overUi = top is not null;
+        overUiFrame = SceneObject.Engine.Clock.FrameCount;
+        overUiPosition = position;
+        var current = top?.SceneObject;
+
+        if (input.GetMouseButtonDown(0))
+            Press(current, top);
+        if (input.GetMouseButton(0) || input.GetMouseButtonUp(0))
+            Drag();
+        if (input.GetMouseButtonUp(0))
+            Release(current);
+        UpdateHover(current);
+        if (input.Wheel != 0f && current is not null)
+        {
+            pointer.ScrollDelta = new Vector2(0f, input.Wheel * ScrollUnitsPerNotch);
+            ExecuteEvents.ExecuteHierarchy<IScrollHandler, PointerEventData>(current, pointer, static (h, d) => h.OnScroll(d));
+        }
+        pointer.ScrollDelta = Vector2.Zero;
+
+        if (SelectedObject is not null)
+        {
+            var data = new BaseEventData(this);
+            ExecuteEvents.Execute<IUpdateSelectedHandler, BaseEventData>(SelectedObject, data, static (h, d) => h.OnUpdateSelected(d));
+            if (!data.Used && input.GetKeyDown(KeyCode.Return))
+                ExecuteEvents.Execute<ISubmitHandler, BaseEventData>(SelectedObject, data, static (h, d) => h.OnSubmit(d));
+        }
+    }
+
+    private void Press(SceneObject? current, RaycastResult? top)
+    {
+        pointer.Reset();
+        pointer.Button = 0;
+        pointer.PressPosition = pointer.Position;
+        pointer.PointerPressRaycast = top;
+        pointer.EligibleForClick = true;
+        pointer.Dragging = false;
+        pointer.UseDragThreshold = true;
+        pointer.Delta = Vector2.Zero;
+
+        // Pressing anything that cannot be selected clears the selection.
+        if (ExecuteEvents.GetEventHandler<ISelectHandler>(current) != SelectedObject)
+            SetSelectedGameObject(null);
+
+        var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler, PointerEventData>(current, pointer, static (h, d) => h.OnPointerDown(d))
+            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+        float now = SceneObject.Engine.Clock.UnscaledTime;
+        pointer.ClickCount = pressed is not null && pressed == pointer.PointerPress && now - pointer.ClickTime < 0.3f ? pointer.ClickCount + 1 : 1;
+        pointer.ClickTime = now;
+        pointer.PointerPress = pressed;
+        pointer.RawPointerPress = current;
+        pointer.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
+        if (pointer.PointerDrag is not null)
+            ExecuteEvents.Execute<IInitializePotentialDragHandler, PointerEventData>(pointer.PointerDrag, pointer, static (h, d) => h.OnInitializePotentialDrag(d));
+    }
+
+    private void Drag()
+    {
+        if (pointer.PointerDrag is not { } dragged)
+            return;
+        if (!pointer.Dragging && (!pointer.UseDragThreshold || (pointer.Position - pointer.PressPosition).Length() >= DragThreshold))
+        {
+            ExecuteEvents.Execute<IBeginDragHandler, PointerEventData>(dragged, pointer, static (h, d) => h.OnBeginDrag(d));
+            pointer.Dragging = true;
+            // A drag takes over from a press on something else (a button inside a scroll view).
+            if (pointer.PointerPress is { } pressed && pressed != dragged)
+            {
+                ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(pressed, pointer, static (h, d) => h.OnPointerUp(d));
+                pointer.EligibleForClick = false;
+                pointer.PointerPress = null;
+                pointer.RawPointerPress = null;
+            }
+        }
+        if (pointer.Dragging && pointer.IsPointerMoving)
+            ExecuteEvents.Execute<IDragHandler, PointerEventData>(dragged, pointer, static (h, d) => h.OnDrag(d));
+    }
+
+    private void Release(SceneObject? current)
+    {
+        var pressed = pointer.PointerPress;
+        ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(pressed, pointer, static (h, d) => h.OnPointerUp(d));
+        var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+        if (pressed is not null && pressed == clickHandler && pointer.EligibleForClick)
+            ExecuteEvents.Execute<IPointerClickHandler, PointerEventData>(pressed, pointer, static (h, d) => h.OnPointerClick(d));
+        if (pointer.PointerDrag is { } dragged && pointer.Dragging)
+            ExecuteEvents.Execute<IEndDragHandler, PointerEventData>(dragged, pointer, static (h, d) => h.OnEndDrag(d));
+        pointer.EligibleForClick = false;
+        pointer.PointerPress = null;
+        pointer.RawPointerPress = null;
+        pointer.PointerDrag = null;
+        pointer.Dragging = false;
+    }
+
+    /// <summary>Sends exit to the objects the pointer left and enter to those it came into,
+    /// walking from the hit up to the root and stopping where the old and new chains meet.</summary>
+    private void UpdateHover(SceneObject? current)
+    {
+        if (current == pointer.PointerEnter && (current is null || !current.IsDestroyed))
+            return;
+        enterChain.Clear();
+        for (var t = current?.Transform; t is not null; t = t.Parent)
+            enterChain.Add(t.SceneObject);
+        for (int i = pointer.Hovered.Count - 1; i >= 0; i--)
+        {
+            var o = pointer.Hovered[i];
+            if (enterChain.Contains(o))
+                continue;
+            pointer.Hovered.RemoveAt(i);
+            ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(o, pointer, static (h, d) => h.OnPointerExit(d));
+        }
+        pointer.PointerEnter = current;
+        for (int i = enterChain.Count - 1; i >= 0; i--)
+        {
+            var o = enterChain[i];
+            if (pointer.Hovered.Contains(o))
+                continue;
+            pointer.Hovered.Add(o);
+            ExecuteEvents.Execute<IPointerEnterHandler, PointerEventData>(o, pointer, static (h, d) => h.OnPointerEnter(d));
+        }
+    }
+
+    private void SendExitToAll()
+    {
+        if (pointer is null)
+            return;
+        foreach (var o in pointer.Hovered.ToArray())
+            ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(o, pointer, static (h, d) => h.OnPointerExit(d));
+        pointer.Hovered.Clear();
+        pointer.PointerEnter = null;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Groundwork.Platform.UI;
+
+/// <summary>Marks a component that receives UI events from the event system.</summary>
+public interface IEventSystemHandler
+{
+}

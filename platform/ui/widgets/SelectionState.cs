@@ -1,0 +1,11 @@
+namespace Groundwork.Platform.UI;
+
+/// <summary>The state a widget shows.</summary>
+public enum SelectionState
+{
+    Normal = 0,
+    Highlighted = 1,
+    Pressed = 2,
+    Selected = 3,
+    Disabled = 4,
+}

@@ -1,0 +1,7 @@
+namespace Groundwork.Platform;
+
+public enum WebDownloadKind
+{
+    Text,
+    Picture,
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Groundwork.Platform;
+using Groundwork.Platform.UI;
+
+namespace Groundwork.Framework.Tests.Ui;
+
+public class EffectDrawingTests
+{
+    // At the reference resolution a UI unit is a pixel; the element is 200 × 100 around the middle.
+    private static readonly RectF ElementOnScreen = new(860f, 490f, 200f, 100f);
+
+    private static (HeadlessHost Host, Canvas Canvas, Image Image) Element()
+    {
+        var host = UiHost.Create();
+        var canvas = UIBuilder.CreateCanvas();
+        var image = UIBuilder.CreateImage(canvas.RectTransform);
+        image.RectTransform.SizeDelta = new Vector2(200f, 100f);
+        return (host, canvas, image);
+    }
+
+    private static List<RecordingDevice.Draw> DrawFrame(Canvas canvas)
+    {
+        var device = new RecordingDevice();
+        canvas.DrawOverlay(device);
+        return device.Draws;
+    }
+
+    [Fact]
+    public void A_gradient_draws_the_element_again_in_bands_that_tile_it_and_blend_its_colours()
+    {
+        var (host, canvas, image) = Element();
+        using var _ = host;
+        image.Color = new Color(1f, 1f, 1f, 0.5f);
+        image.SceneObject.AddComponent<UIGradient>(g =>
+        {
+            g.Color1 = Color.Red;
+            g.Color2 = Color.Blue;
+        });
+
+        var draws = DrawFrame(canvas);
+        var bands = draws.Where(d => d.Clip is not null).ToList();
+
+        Assert.Null(draws[0].Clip);
+        Assert.True(bands.Count >= 16);
+        Assert.Equal(ElementOnScreen.X, bands[0].Clip!.Value.X);
+        Assert.Equal(ElementOnScreen.XMax, bands[^1].Clip!.Value.XMax);
+        for (int i = 1; i < bands.Count; i++)
+            Assert.Equal(bands[i - 1].Clip!.Value.XMax, bands[i].Clip!.Value.X);
+        Assert.True(bands[0].Color.R > 0.9f && bands[0].Color.B < 0.1f);
+        Assert.True(bands[^1].Color.B > 0.9f && bands[^1].Color.R < 0.1f);
+        // The element's own alpha carries through.
+        Assert.All(bands, b => Assert.Equal(0.5f, b.Color.A, 3));
+    }
+
+    [Theory]
+    [InlineData(GradientDirection.Vertical, 0.5f, 0f)]
+    [InlineData(GradientDirection.Diagonal, 1f, 0f)]
+    public void Gradients_blend_top_to_bottom_and_between_corners(GradientDirection direction, float u, float v)
+    {
+        var (host, _, image) = Element();
+        using var __ = host;
+        var gradient = image.SceneObject.AddComponent<UIGradient>(g =>
+        {
+            g.Direction = direction;
+            (g.Color1, g.Color2, g.Color3, g.Color4) = (Color.Red, Color.Blue, Color.Blue, Color.Red);
+        });
+
+        // Vertical: colour 1 at the top, 2 at the bottom; diagonal: 1 top left, 2 top right.
+        Assert.Equal(direction == GradientDirection.Vertical ? Color.Red : Color.Blue, gradient.ColorAt(u, v));
+        Assert.Equal(0.5f, gradient.ColorAt(0.5f, 0.5f).B, 3);
+    }
+
+    [Fact]
+    public void A_shine_lights_only_the_element_in_a_band_that_sweeps_along_its_direction()
+    {
+        var (host, canvas, image) = Element();
+        using var _ = host;
+        var shiny = image.SceneObject.AddComponent<UIShiny>(s =>
+        {
+            s.Rotation = 0f;
+            s.Softness = 0f;
+            s.Gloss = 0f;
+            s.Duration = 1f;
+            s.LoopDelay = 0f;
+        });
+
+        host.Step(15);
+        var early = LitCentre(DrawFrame(canvas));
+        host.Step(30);
+        var later = LitCentre(DrawFrame(canvas));
+
+        Assert.InRange(shiny.EffectFactor, 0.7f, 0.8f);
+        Assert.True(later.X > early.X + 40f, $"{early} → {later}");
+
+        Vector2 LitCentre(List<RecordingDevice.Draw> draws)
+        {
+            var lit = draws.Where(d => d.Clip is not null).ToList();
+            Assert.NotEmpty(lit);
+            Assert.All(lit, d =>
+            {
+                Assert.Equal((1f, 1f, 1f), (d.Color.R, d.Color.G, d.Color.B));
+                Assert.True(d.Clip!.Value.X >= ElementOnScreen.X && d.Clip.Value.XMax <= ElementOnScreen.XMax);
+            });
+            return new Vector2(lit.Average(d => d.Clip!.Value.Center.X), lit.Average(d => d.Clip!.Value.Center.Y));
+        }
+    }
+
+    [Fact]
+    public void An_outer_soft_shadow_lies_under_the_element_redrawn_on_top_and_falls_its_way()
+    {
+        var (host, canvas, image) = Element();
+        using var _ = host;
+        image.SceneObject.AddComponent<Outline>();
+        image.SceneObject.AddComponent<SoftShadow>(s =>
+        {
+            s.ShadowColor = new Color(0f, 0f, 0f, 0.4f);
+            s.Size = 20f;
+            s.OffsetAngle = 90f;
+            s.OffsetDistance = 10f;
+        });
+
+        var draws = DrawFrame(canvas);
+        var shadow = draws.Where(d => d.Color.R == 0f && d.Color.A < 0.4f && MathF.Abs(d.Rect.Width - 200f) < 0.01f).ToList();
+
+        Assert.True(shadow.Count > 8);
+        // Outline copies and the element, then the shadow copies, then outline and element again.
+        Assert.Equal(Color.White, draws[^1].Color);
+        Assert.Equal(ElementOnScreen, draws[^1].Rect);
+        int firstShadow = draws.IndexOf(shadow[0]);
+        Assert.Equal(4, draws.Skip(firstShadow).Count(d => d.Color.A == 0.5f));
+        Assert.InRange(shadow.Average(d => d.Rect.Y), ElementOnScreen.Y + 9f, ElementOnScreen.Y + 11f);
+        float covered = 1f - shadow.Aggregate(1f, (rest, d) => rest * (1f - d.Color.A));
+        Assert.Equal(0.4f, covered, 3);
+    }
+
+    [Fact]
+    public void An_inset_soft_shadow_darkens_the_inside_of_the_elements_edges_over_it()
+    {
+        var (host, canvas, image) = Element();
+        using var _ = host;
+        image.SceneObject.AddComponent<SoftShadow>(s =>
+        {
+            s.Inset = true;
+            s.Size = 20f;
+            s.OffsetDistance = 0f;
+        });
+
+        var draws = DrawFrame(canvas);
+
+        Assert.Equal(Color.White, draws[0].Color);
+        var inner = draws.Skip(1).ToList();
+        Assert.NotEmpty(inner);
+        Assert.All(inner, d =>
+        {
+            var clip = d.Clip!.Value;
+            Assert.True(clip.X >= ElementOnScreen.X && clip.XMax <= ElementOnScreen.XMax && clip.Y >= ElementOnScreen.Y && clip.YMax <= ElementOnScreen.YMax);
+            // Frames along the edges, never over the middle.
+            Assert.False(clip.Contains(ElementOnScreen.Center));
+        });
+    }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Groundwork.Platform;
+
+namespace Groundwork.Platform.Tests.Terrain;
+
+public class TerrainRendererTests
+{
+    private static readonly Vector3 SiteCorner = new(-256f, 0f, -256f);
+
+    private static float Hills(int x, int z) => 0.4f + 0.2f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.04f);
+
+    private static TerrainRenderer Site(int resolution, Vector3 size, Func<int, int, float> height, Vector3 corner = default)
+    {
+        var data = new TerrainData(resolution, size);
+        data.SetHeights(0, 0, Grid(resolution, height));
+        var o = new SceneObject("Terrain");
+        o.Transform.Position = corner;
+        o.AddComponent<Platform.Terrain>(t => t.TerrainData = data);
+        return o.AddComponent<TerrainRenderer>();
+    }
+
+    private static TerrainRenderer BigSite() => Site(513, new Vector3(512f, 40f, 512f), Hills, SiteCorner);
+
+    private static float[,] Grid(int resolution, Func<int, int, float> height)
+    {
+        var heights = new float[resolution, resolution];
+        for (int z = 0; z < resolution; z++)
+            for (int x = 0; x < resolution; x++)
+                heights[z, x] = height(x, z);
+        return heights;
+    }
+
+    private static CameraView Looking(Vector3 from, Vector3 at) =>
+        new(from, Rotations.LookRotation(at - from), 60f, 0.3f, 2000f, 16f / 9f);
+
+    private static RecordingDevice Draw(TerrainRenderer renderer, CameraView view)
+    {
+        var device = new RecordingDevice();
+        renderer.Render(device, view);
+        return device;
+    }
+
+    private static TerrainData DataOf(TerrainRenderer renderer) => renderer.GetComponent<Platform.Terrain>()!.TerrainData!;
+
+    [Fact]
+    public void Only_the_chunks_in_view_are_drawn_where_the_terrain_is()
+    {
+        using var host = new HeadlessHost();
+        var renderer = BigSite();
+
+        var overhead = Draw(renderer, Looking(new(0f, 1500f, 0f), Vector3.Zero));
+        Assert.Equal(64, overhead.Drawn.Count);
+        Assert.All(overhead.Drawn, d => Assert.Equal(SiteCorner, d.World.Translation));
+        Assert.All(renderer.Meshes!.Get(0, 0).Positions, p => Assert.True(p.X >= 0f && p.Z >= 0f));
+
+        int below = Draw(renderer, Looking(new(0f, 60f, 0f), Vector3.Zero)).Drawn.Count;
+        Assert.InRange(below, 1, 9);
+        Assert.Equal(below, renderer.DrawnChunks);
+        Assert.Empty(Draw(renderer, Looking(new(0f, 60f, 0f), new(0f, 100f, 1f))).Drawn);
+        Assert.Empty(Draw(renderer, Looking(new(-300f, 30f, 0f), new(-1000f, 30f, 0f))).Drawn);
+    }
+
+    [Fact]
+    public void Far_chunks_draw_coarser_and_the_worked_area_at_full_detail()
+    {
+        using var host = new HeadlessHost();
+        var renderer = BigSite();
+        var meshes = renderer.Meshes!;
+        var data = DataOf(renderer);
+        var across = Looking(new(-250f, 30f, -250f), new(256f, 0f, 256f));
+
+        var drawn = Draw(renderer, across).Drawn.Select(d => d.Mesh).ToList();
+        Assert.Contains(meshes.Get(0, 0), drawn);
+        Assert.Contains(meshes.Get(63, 3), drawn);
+        Assert.True(renderer.DrawnTriangles < 64 * meshes.TrianglesAt(1));
+
+        data.SetHeightsDelayLOD(500, 500, new[,] { { 0f } });
+        Assert.Contains(meshes.Get(63, 0), Draw(renderer, across).Drawn.Select(d => d.Mesh));
+
+        data.SetHeights(0, 0, data.GetHeights(0, 0, 513, 513));
+        Assert.Contains(meshes.Get(63, 3), Draw(renderer, across).Drawn.Select(d => d.Mesh));
+
+        renderer.DetailDistance = 1000f;
+        Assert.All(Draw(renderer, across).Drawn, d => Assert.Equal(meshes.TrianglesAt(0), d.Mesh.Indices.Length / 3));
+    }
+
+    [Fact]
+    public void A_write_marks_only_the_vertex_rows_it_touches_and_a_full_write_everything()
+    {
+        using var host = new HeadlessHost();
+        var renderer = BigSite();
+        var meshes = renderer.Meshes!;
+        var data = DataOf(renderer);
+        var all = Enumerable.Range(0, 64).SelectMany(c => Enumerable.Range(0, meshes.Levels).Select(l => (Chunk: c, Level: l, Mesh: meshes.Get(c, l)))).ToList();
+        int[] Versions() => all.Select(m => m.Mesh.Version).ToArray();
+
+        // Sample (100, 200) lies inside chunk (1, 3): only that chunk's meshes change, by a few rows.
+        var before = Versions();
+        data.SetHeights(100, 200, new[,] { { 0.9f } });
+        var changed = all.Where((m, i) => m.Mesh.Version != before[i]).ToList();
+        Assert.NotEmpty(changed);
+        Assert.All(changed, m => Assert.Equal(3 * 8 + 1, m.Chunk));
+        var (_, rows) = meshes.Get(25, 0).DirtyRange;
+        Assert.InRange(rows, 1, 3 * 65);
+
+        before = Versions();
+        data.SetHeights(100, 200, new[,] { { 0.9f } });
+        data.SetHeightsDelayLOD(300, 300, new[,] { { 0.1f } });
+        Assert.Equal(before, Versions());
+        data.SyncHeightmap();
+        Assert.NotEqual(before, Versions());
+
+        data.SetHeights(0, 0, Grid(513, (x, z) => 1f - Hills(x, z)));
+        Assert.All(all, m =>
+        {
+            int n = data.TileQuads >> m.Level;
+            Assert.Equal(0, m.Mesh.DirtyRange.First);
+            Assert.True(m.Mesh.DirtyRange.Count >= (n + 1) * (n + 1));
+        });
+    }
+
+    [Fact]
+    public void The_ground_faces_up_and_neighbouring_levels_leave_no_crack()
+    {
+        using var host = new HeadlessHost();
+        const int Q = 64;
+        var size = new Vector3(128f, 30f, 128f);
+        var renderer = Site(129, size, (x, z) => 0.5f + 0.3f * MathF.Sin(x * 0.7f) * MathF.Cos(z * 0.45f));
+        var meshes = renderer.Meshes!;
+        var data = DataOf(renderer);
+
+        for (int level = 0; level < meshes.Levels; level++)
+        {
+            var mesh = meshes.Get(3, level);
+            int n = Q >> level, surface = n * n * 2;
+            for (int t = 0; t < surface; t++)
+            {
+                var (a, b, c) = Corners(mesh, t);
+                Assert.True(Vector3.Cross(b - a, c - a).Y > 0f, $"level {level} triangle {t} faces down");
+            }
+        }
+
+        // Chunk 0 at full detail beside chunk 1 (along x) at level 2 and chunk 2 (along z) at level 3.
+        int gaps = 0;
+        foreach (var (other, level, alongX) in new[] { (1, 2, true), (2, 3, false) })
+        {
+            var pair = new[] { meshes.Get(0, 0), meshes.Get(other, level) };
+            int stride = 1 << level;
+            for (int k = 0; k < Q; k++)
+            {
+                float t = k + 0.5f;
+                float fine = Lerp(Edge(data, k, alongX), Edge(data, k + 1, alongX), 0.5f);
+                int c0 = k / stride * stride;
+                float coarse = Lerp(Edge(data, c0, alongX), Edge(data, c0 + stride, alongX), (t - c0) / stride);
+                if (MathF.Abs(fine - coarse) * size.Y < 0.05f)
+                    continue;
+                gaps++;
+                var seam = alongX ? new Vector3(Q, (fine + coarse) * 0.5f * size.Y, t) : new Vector3(t, (fine + coarse) * 0.5f * size.Y, Q);
+                var across = alongX ? Vector3.UnitX : Vector3.UnitZ;
+                foreach (var way in new[] { across, -across })
+                {
+                    var direction = Vector3.Normalize(way - Vector3.UnitY);
+                    float first = FirstHit(pair, seam - direction * 2f, direction);
+                    Assert.True(first <= 2f + 1e-3f, $"a ray through the seam at {seam} along {way} passes the gap (hit at {first})");
+                }
+            }
+        }
+        Assert.True(gaps > 10, "the test ground has height steps between levels to hide");
+    }
+
+    [Fact]
+    public void Dug_ground_is_coloured_as_dirt_and_level_ground_as_grass()
+    {
+        using var host = new HeadlessHost();
+        var renderer = Site(65, new Vector3(64f, 10f, 64f), (_, _) => 0.3f);
+        var data = DataOf(renderer);
+        for (int x = 10; x <= 50; x++)
+            data.SetHeightsDelayLOD(x, 32, new[,] { { 0f } });
+        data.SyncHeightmap();
+
+        var colors = renderer.Meshes!.Get(0, 0).Colors!;
+        var dug = colors[32 * 65 + 30];
+        var lawn = colors[10 * 65 + 30];
+        // The dug floor is the dirt colour, a shade darker than the walls.
+        var dirt = renderer.DirtColor;
+        float shade = dug.R / dirt.R;
+        Assert.InRange(shade, 0.6f, 1f);
+        Assert.True(MathF.Abs(dug.G - dirt.G * shade) + MathF.Abs(dug.B - dirt.B * shade) < 1e-4f, $"dug ground should be dirt, was {dug}");
+        Assert.True(lawn.G > lawn.R && lawn.G > lawn.B, $"level ground should be green, was {lawn}");
+    }
+
+    private static float Edge(TerrainData data, int k, bool alongX) => alongX ? data.GetHeight(64, k) : data.GetHeight(k, 64);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    private static (Vector3, Vector3, Vector3) Corners(Mesh mesh, int triangle) =>
+        (mesh.Positions[mesh.Indices[triangle * 3]], mesh.Positions[mesh.Indices[triangle * 3 + 1]], mesh.Positions[mesh.Indices[triangle * 3 + 2]]);
+
+    /// <summary>Distance to the first triangle of the meshes that the ray meets, either side facing.</summary>
+    private static float FirstHit(Mesh[] meshes, Vector3 origin, Vector3 direction)
+    {
+        float best = float.PositiveInfinity;
+        foreach (var mesh in meshes)
+        {
+            for (int t = 0; t < mesh.Indices.Length / 3; t++)
+            {
+                var (a, b, c) = Corners(mesh, t);
+                var e1 = b - a;
+                var e2 = c - a;
+                var p = Vector3.Cross(direction, e2);
+                float det = Vector3.Dot(e1, p);
+                if (MathF.Abs(det) < 1e-9f)
+                    continue;
+                var s = origin - a;
+                float u = Vector3.Dot(s, p) / det;
+                var q = Vector3.Cross(s, e1);
+                float v = Vector3.Dot(direction, q) / det;
+                float distance = Vector3.Dot(e2, q) / det;
+                if (u >= -1e-5f && v >= -1e-5f && u + v <= 1f + 1e-5f && distance >= 0f)
+                    best = MathF.Min(best, distance);
+            }
+        }
+        return best;
+    }
+}
