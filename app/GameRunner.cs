@@ -3,6 +3,7 @@ using System.Numerics;
 using Groundwork.Framework;
 using Groundwork.Game;
 using Groundwork.Platform;
+using Groundwork.Platform.Audio;
 
 namespace Groundwork.App;
 
@@ -34,6 +35,8 @@ public static class GameRunner
             Input = options.Headless ? null : new RaylibInputSource(),
             Renderer = renderer,
         });
+        // Sound plays through the window's audio device; with none ready the game runs silent.
+        using var audio = options.Headless ? null : RaylibAudioBackend.Install();
         try
         {
             if (!Prepare(engine, options))

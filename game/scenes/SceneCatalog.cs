@@ -10,6 +10,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(StartUp, StartUpScene.Build);
+        scenes.Register("FrameworkDemo", FrameworkDemoScene.Build);
         scenes.Register("PhysicsDemo", PhysicsDemoScene.Build);
         scenes.Register("AdsTestScene", AdsTestScene.Build);
         scenes.Register("UIGallery", UIGalleryScene.Build);

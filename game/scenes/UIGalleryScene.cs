@@ -81,7 +81,7 @@ public static class UIGalleryScene
             i.FillMethod = FillMethod.Horizontal;
             i.FillAmount = 0.6f;
         });
-        var radial = Picture(row, "Radial", null, ImageType.Filled, new Color(0.85f, 0.3f, 0.3f), i =>
+        var radial = Picture(row, "Radial", DefaultSprites.Knob, ImageType.Filled, new Color(0.85f, 0.3f, 0.3f), i =>
         {
             i.FillMethod = FillMethod.Radial360;
             i.FillOrigin = 2;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Groundwork.Platform.Tweening;
@@ -202,6 +203,28 @@ public sealed class Tweener : Component
 
     private float Jitter(float amount) => amount == 0f ? 0f : (float)(Random.Shared.NextDouble() * 2.0 - 1.0) * amount;
 
+    /// <summary>Like a message to the object, but never to its tweens, whose own methods could share
+    /// the name. The components are copied first (into a pooled array: "onupdate" runs every frame),
+    /// so callbacks may add and remove components.</summary>
+    private static void Send(SceneObject target, string method, object? argument)
+    {
+        var components = target.Components;
+        int count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                copy[i] = components[i];
+            for (int i = 0; i < count; i++)
+                if (copy[i] is not Tweener && !copy[i].IsDestroyed)
+                    MethodCaller.TryCall(copy[i], method, argument);
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(copy, clearArray: true);
+        }
+    }
+
     private static float LerpAngle(float from, float to, float t) => from + Rotations.DeltaAngle(from, to) * t;
 
     private void PrepareValue()
@@ -327,11 +350,8 @@ public sealed class Tweener : Component
                     Component c => c.SceneObject,
                     _ => SceneObject,
                 };
-                // Like a message to the object, but never to its tweens, whose own methods could share the name.
                 if (!target.IsDestroyed)
-                    foreach (var c in target.Components.ToArray())
-                        if (c is not Tweener && !c.IsDestroyed)
-                            MethodCaller.TryCall(c, method, argument);
+                    Send(target, method, argument);
                 break;
             case Action action:
                 action();

@@ -15,7 +15,7 @@ string root = args[0];
 Write("Sounds/Effects/Clicks/ClickSound.wav", GeneratedClips.Click.ToWav());
 Write("Sounds/Music/Background Music.wav", GeneratedClips.BackgroundMusic.ToWav());
 Write("UI/Sprites/RoundedPanel.png", PngEncoder.Encode(RoundedRectangle(96, 96, 24f)));
-Write("UI/Sprites/Pill.png", PngEncoder.Encode(RoundedRectangle(128, 48, 24f)));
+Write("UI/Sprites/Pill.png", PngEncoder.Encode(RoundedRectangle(128, 64, 30f)));
 Write("UI/Sprites/Disc.png", PngEncoder.Encode(RoundedRectangle(64, 64, 32f)));
 return 0;
 

@@ -161,8 +161,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             return;
         var handle = Upload(texture);
         var c = ToRaylib(tint);
-        Rlgl.SetTexture(handle.Id);
+        // rlgl gives a new draw mode the default texture, so the texture is set after Begin.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(handle.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i < points.Length - 1; i++)
         {
@@ -276,7 +277,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     private RMesh Upload(Mesh mesh)
     {
-        if (mesh.DeviceHandle is MeshHandle handle)
+        // A handle made by another device (an earlier window in the same process) is stale.
+        if (mesh.DeviceHandle is MeshHandle handle && handle.Owner == this)
         {
             if (mesh.DirtyRange.Count > 0)
             {
@@ -308,7 +310,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             WriteColors(mesh.Colors, native.ColorsAs<byte>());
         }
         Raylib.UploadMesh(ref native, dynamic: true);
-        mesh.DeviceHandle = new MeshHandle(native);
+        mesh.DeviceHandle = new MeshHandle(native, this);
         mesh.ClearDirty();
         uploadedMeshes.Add(native);
         return native;
@@ -316,7 +318,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     private RTexture Upload(Texture texture)
     {
-        if (texture.DeviceHandle is TextureHandle handle)
+        if (texture.DeviceHandle is TextureHandle handle && handle.Owner == this)
         {
             if (handle.Version != texture.Version)
             {
@@ -339,7 +341,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             native = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(native, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        texture.DeviceHandle = new TextureHandle(native) { Version = texture.Version };
+        texture.DeviceHandle = new TextureHandle(native, this) { Version = texture.Version };
         uploadedTextures.Add(native);
         return native;
     }
@@ -378,14 +380,16 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     private static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private sealed class MeshHandle(RMesh native)
+    private sealed class MeshHandle(RMesh native, RaylibGraphicsDevice owner)
     {
         public RMesh Native { get; } = native;
+        public RaylibGraphicsDevice Owner { get; } = owner;
     }
 
-    private sealed class TextureHandle(RTexture native)
+    private sealed class TextureHandle(RTexture native, RaylibGraphicsDevice owner)
     {
         public RTexture Native { get; } = native;
+        public RaylibGraphicsDevice Owner { get; } = owner;
         public int Version { get; set; }
     }
 }

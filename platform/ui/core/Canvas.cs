@@ -156,14 +156,17 @@ public sealed class Canvas : Component, IOverlayRenderable
             context.Alpha = group.IgnoreParentGroups ? group.Alpha : context.Alpha * group.Alpha;
         if (context.Alpha > 0f)
         {
-            foreach (var c in o.Components)
-                if (c is Graphic { Enabled: true, IsDestroyed: false } graphic)
+            // Index loops: enumerating the read-only lists would allocate on every node of every frame.
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic)
                     graphic.DrawWithEffects(context, toScreen);
             bool clipped = o.GetComponent<RectMask2D>() is { Enabled: true };
             if (clipped)
                 context.PushClip(UIDrawContext.ScreenBounds(node.Rect, toScreen));
-            foreach (var child in node.Children)
-                if (child is RectTransform rect)
+            var children = node.Children;
+            for (int i = 0; i < children.Count; i++)
+                if (children[i] is RectTransform rect)
                     DrawNode(rect, toScreen, context);
             if (clipped)
                 context.PopClip();
@@ -186,9 +189,10 @@ public sealed class Canvas : Component, IOverlayRenderable
             local = Vector2.Transform(point, inverse);
         else
             testable = false;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Graphic { Enabled: true, IsDestroyed: false, RaycastTarget: true } graphic)
+            if (components[i] is not Graphic { Enabled: true, IsDestroyed: false, RaycastTarget: true } graphic)
                 continue;
             order++;
             if (testable && node.Rect.Contains(local) && graphic.IsRaycastLocationValid(local))
@@ -200,8 +204,9 @@ public sealed class Canvas : Component, IOverlayRenderable
             var bounds = UIDrawContext.ScreenBounds(node.Rect, toScreen);
             raycastClips.Add(raycastClips.Count == 0 ? bounds : raycastClips[^1].Intersect(bounds));
         }
-        foreach (var child in node.Children)
-            if (child is RectTransform rect)
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rect)
                 RaycastNode(rect, toScreen, point, blocks, results, ref order);
         if (clipped)
             raycastClips.RemoveAt(raycastClips.Count - 1);

@@ -67,16 +67,60 @@ public sealed class SoftShadow : UIEffect
             DrawOuter(pass, shadow);
     }
 
+    /// <summary>An image's shadow is one draw of a blurred copy of its shape (made once and kept);
+    /// other graphics (texts) are drawn as rings of faint offset copies.</summary>
     private void DrawOuter(UIEffectPass pass, Color shadow)
     {
         float radius = Math.Max(0f, Size) / 2f;
+        float solid = radius * Math.Clamp(Spread, 0f, 1f);
+        if (pass.Target is Image image)
+            DrawBlurredImage(pass, image, shadow, radius, solid);
+        else
+            DrawCopies(pass, shadow, radius, solid);
+    }
+
+    private void DrawBlurredImage(UIEffectPass pass, Image image, Color shadow, float radius, float solid)
+    {
+        var r = pass.Rect;
+        r = new RectF(r.X + Offset.X, r.Y + Offset.Y, r.Width, r.Height);
+        var tint = UseCasterAlpha ? shadow with { A = shadow.A * pass.TargetColor.A / Math.Max(1e-3f, pass.GroupAlpha) * pass.GroupAlpha } : shadow;
+        var sprite = UseCasterAlpha ? image.ActiveSprite : null;
+        if (sprite is null)
+        {
+            // A solid rectangle: a small blurred core drawn sliced, one UI unit per pixel.
+            int blur = Pixels(radius - solid), spread = Pixels(solid);
+            var texture = BlurredShapes.ForRectangle(blur, spread);
+            int pad = blur + spread;
+            float edge = pad + BlurredShapes.RectangleCore / 2f;
+            DrawSliced(pass, Grow(r, pad, pad), texture, new System.Numerics.Vector4(edge), Vector2.One, tint);
+            return;
+        }
+        if (image.Type == ImageType.Sliced && sprite.Border != System.Numerics.Vector4.Zero)
+        {
+            float unitsPerPixel = 1f / Math.Max(1e-3f, image.PixelsPerUnitMultiplier);
+            int blur = Pixels((radius - solid) / unitsPerPixel), spread = Pixels(solid / unitsPerPixel);
+            var texture = BlurredShapes.ForSprite(sprite, blur, spread);
+            int pad = blur + spread;
+            DrawSliced(pass, Grow(r, pad * unitsPerPixel, pad * unitsPerPixel), texture, sprite.Border + new System.Numerics.Vector4(pad), new Vector2(unitsPerPixel), tint);
+            return;
+        }
+        // A stretched picture: the blur is measured in the picture's pixels at the smaller stretch.
+        var stretch = new Vector2(r.Width / Math.Max(1f, sprite.Rect.Width), r.Height / Math.Max(1f, sprite.Rect.Height));
+        float scale = Math.Max(1e-3f, Math.Min(stretch.X, stretch.Y));
+        int b = Pixels((radius - solid) / scale), sp = Pixels(solid / scale);
+        var stretched = BlurredShapes.ForSprite(sprite, b, sp);
+        int p = b + sp;
+        pass.Context.DrawTexture(pass.ToScreen, Grow(r, p * stretch.X, p * stretch.Y), stretched, new RectF(0f, 0f, stretched.Width, stretched.Height), tint);
+    }
+
+    private void DrawCopies(UIEffectPass pass, Color shadow, float radius, float solid)
+    {
         int rings = radius < 1f ? 0 : Math.Min(MaxRings, (int)MathF.Ceiling(radius / 6f));
         int copies = 1;
         for (int k = 1; k <= rings; k++)
             copies += 8 * k;
         var each = shadow with { A = UIEffectPass.LayerAlpha(shadow.A, copies) };
         var offset = Offset;
-        float solid = radius * Math.Clamp(Spread, 0f, 1f);
         pass.DrawCopy(offset, each, UseCasterAlpha);
         for (int k = 1; k <= rings; k++)
         {
@@ -89,6 +133,33 @@ public sealed class SoftShadow : UIEffect
             }
         }
     }
+
+    /// <summary>Draws a picture nine-sliced into a local rectangle; <paramref name="border"/> is in
+    /// picture pixels (left, bottom, right, top), <paramref name="unitsPerPixel"/> how large a
+    /// border pixel is in UI units.</summary>
+    private static void DrawSliced(UIEffectPass pass, RectF r, Texture texture, System.Numerics.Vector4 border, Vector2 unitsPerPixel, Color tint)
+    {
+        float left = border.X * unitsPerPixel.X, bottom = border.Y * unitsPerPixel.Y, right = border.Z * unitsPerPixel.X, top = border.W * unitsPerPixel.Y;
+        float fitX = left + right > r.Width ? r.Width / (left + right) : 1f;
+        float fitY = bottom + top > r.Height ? r.Height / (bottom + top) : 1f;
+        left *= fitX; right *= fitX; bottom *= fitY; top *= fitY;
+        Span<float> dx = [r.X, r.X + left, r.XMax - right, r.XMax];
+        Span<float> dy = [r.YMax, r.YMax - top, r.Y + bottom, r.Y];
+        Span<float> sx = [0f, border.X, texture.Width - border.Z, texture.Width];
+        Span<float> sy = [0f, border.W, texture.Height - border.Y, texture.Height];
+        for (int row = 0; row < 3; row++)
+        for (int column = 0; column < 3; column++)
+        {
+            var dest = new RectF(dx[column], dy[row + 1], dx[column + 1] - dx[column], dy[row] - dy[row + 1]);
+            var source = new RectF(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
+            if (dest.Width > 0f && dest.Height > 0f && source.Width > 0f && source.Height > 0f)
+                pass.Context.DrawTexture(pass.ToScreen, dest, texture, source, tint);
+        }
+    }
+
+    private static RectF Grow(RectF r, float x, float y) => new(r.X - x, r.Y - y, r.Width + 2f * x, r.Height + 2f * y);
+
+    private static int Pixels(float v) => Math.Max(0, (int)MathF.Ceiling(v));
 
     private void DrawInset(UIEffectPass pass, Color shadow)
     {

@@ -18,6 +18,9 @@ internal sealed class UIEffectPass(UIDrawContext context, Matrix3x2 toScreen, Gr
 
     public float GroupAlpha { get; } = groupAlpha;
 
+    /// <summary>The element's local-to-window matrix.</summary>
+    public Matrix3x2 ToScreen { get; } = toScreen;
+
     /// <summary>The element's rectangle in its local coordinates.</summary>
     public RectF Rect => Target.RectTransform.Rect;
 

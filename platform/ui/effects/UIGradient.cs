@@ -12,10 +12,10 @@ namespace Groundwork.Platform.UI;
 /// </summary>
 public sealed class UIGradient : UIEffect
 {
-    private const float BandPixels = 3f;
-    private const int MaxBands = 64;
-    private const float CellPixels = 8f;
-    private const int MaxCells = 16;
+    private const float BandPixels = 10f;
+    private const int MaxBands = 32;
+    private const float CellPixels = 24f;
+    private const int MaxCells = 10;
 
     public GradientDirection Direction { get; set; } = GradientDirection.Horizontal;
 

@@ -11,8 +11,8 @@ namespace Groundwork.Platform.UI;
 public sealed class UIShiny : UIEffect
 {
     private const int SoftLayers = 3;
-    private const float StripPixels = 4f;
-    private const int MaxStrips = 32;
+    private const float StripPixels = 6f;
+    private const int MaxStrips = 64;
 
     private float playTime;
 

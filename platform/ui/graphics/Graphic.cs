@@ -65,8 +65,9 @@ public abstract class Graphic : Component
     {
         var color = DrawColor;
         color = color with { A = color.A * context.Alpha };
-        foreach (var c in SceneObject.Components)
-            if (c is Shadow { Enabled: true, IsDestroyed: false } effect)
+        var components = SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Shadow { Enabled: true, IsDestroyed: false } effect)
                 effect.DrawCopies(this, context, toScreen, color);
         Draw(context, toScreen, Vector2.Zero, color, null);
     }

@@ -4,6 +4,8 @@ namespace Groundwork.Platform.UI;
 /// before every draw and every pointer hit test.</summary>
 public abstract class LayoutGroup : Component, ILayoutElement
 {
+    private readonly List<RectTransform> children = new();
+
     public RectOffset Padding { get; set; } = new();
 
     /// <summary>Where the children sit when they do not fill the group.</summary>
@@ -22,12 +24,14 @@ public abstract class LayoutGroup : Component, ILayoutElement
     /// <summary>Sizes and places the children in the group's rectangle.</summary>
     public abstract void SetLayout();
 
+    /// <summary>The children that take part, in order; the list is reused by the next call.</summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var list = new List<RectTransform>();
-        foreach (var child in Transform.Children)
-            if (child is RectTransform rect && LayoutUtility.TakesPart(rect))
-                list.Add(rect);
-        return list;
+        children.Clear();
+        var all = Transform.Children;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is RectTransform rect && LayoutUtility.TakesPart(rect))
+                children.Add(rect);
+        return children;
     }
 }

@@ -9,18 +9,17 @@ internal static class LayoutPass
         var o = node.SceneObject;
         if (!o.ActiveInHierarchy)
             return;
-        foreach (var c in o.Components)
-        {
-            if (c is ContentSizeFitter { Enabled: true, IsDestroyed: false } fitter)
+        // Index loops: enumerating the read-only lists would allocate on every node of every frame.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ContentSizeFitter { Enabled: true, IsDestroyed: false } fitter)
                 fitter.SetLayout();
-        }
-        foreach (var c in o.Components)
-        {
-            if (c is LayoutGroup { Enabled: true, IsDestroyed: false } group)
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is LayoutGroup { Enabled: true, IsDestroyed: false } group)
                 group.SetLayout();
-        }
-        foreach (var child in node.Children)
-            if (child is RectTransform rect)
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rect)
                 Run(rect);
     }
 }

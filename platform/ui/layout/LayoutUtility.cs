@@ -21,8 +21,10 @@ public static class LayoutUtility
     {
         float value = 0f;
         int priority = int.MinValue;
-        foreach (var c in rect.SceneObject.Components)
+        var components = rect.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not ILayoutElement element || !c.Enabled || c.IsDestroyed)
                 continue;
             float v = (axis, kind) switch

@@ -13,6 +13,7 @@ public sealed class Text : Graphic, ILayoutElement
     private TextSettings cachedSettings;
     private ITextMeasurer? cachedMeasurer;
     private float cachedScale;
+    private readonly (TextSettings Settings, ITextMeasurer Measurer, TextLayout Layout)?[] sizing = new (TextSettings, ITextMeasurer, TextLayout)?[2];
 
     public string Content { get; set; } = "";
 
@@ -101,10 +102,17 @@ public sealed class Text : Graphic, ILayoutElement
         return cached;
     }
 
+    /// <summary>A layout for preferred sizes, kept while the same question is asked (layout groups ask every frame).</summary>
     private TextLayout Layout(float width, HorizontalWrapMode wrap)
     {
-        var settings = Settings(new Vector2(width, float.PositiveInfinity), wrap, bestFit: false);
-        return TextGenerator.Generate(settings with { VerticalOverflow = VerticalWrapMode.Overflow }, MeasurerOfCanvas());
+        var settings = Settings(new Vector2(width, float.PositiveInfinity), wrap, bestFit: false) with { VerticalOverflow = VerticalWrapMode.Overflow };
+        var measurer = MeasurerOfCanvas();
+        int slot = wrap == HorizontalWrapMode.Overflow ? 0 : 1;
+        if (sizing[slot] is { } kept && kept.Settings == settings && kept.Measurer == measurer)
+            return kept.Layout;
+        var layout = TextGenerator.Generate(settings, measurer);
+        sizing[slot] = (settings, measurer, layout);
+        return layout;
     }
 
     private TextSettings Settings(Vector2 extents, HorizontalWrapMode wrap, bool bestFit) =>

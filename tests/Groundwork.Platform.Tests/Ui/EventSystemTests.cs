@@ -138,6 +138,38 @@ public class EventSystemTests
         Assert.Equal(Color.Gray, Tint(6));
     }
 
+    [Fact]
+    public void Sprite_swap_and_animation_transitions_show_the_pressed_state()
+    {
+        using var ui = new UiFixture();
+        var (swap, _) = CountingButton(ui, "swap", new Vector2(-400, 0));
+        var pressedSprite = new Sprite(new Texture(2, 2), name: "pressed");
+        swap.Transition = Transition.SpriteSwap;
+        swap.SpriteState = new SpriteState(null, pressedSprite, null, null);
+        var (animated, _) = CountingButton(ui, "animated", new Vector2(400, 0));
+        animated.Transition = Transition.Animation;
+        var controller = new AnimatorController("Button", "Normal",
+            new[] { "Normal", "Highlighted", "Pressed", "Selected", "Disabled" }.Select(n => new AnimatorParameter(n, AnimatorParameterType.Trigger)),
+            [new AnimatorState("Normal"), new AnimatorState("Pressed")],
+            [new AnimatorTransition(null, "Pressed", [new AnimatorCondition("Pressed", AnimatorConditionMode.If)])]);
+        var animator = animated.SceneObject.AddComponent<Animator>(a => a.Controller = controller);
+
+        void Hold(Selectable button)
+        {
+            ui.Input.MovePointer(ui.CentreOf(button.RectTransform));
+            ui.Input.Press(KeyCode.Mouse0);
+            ui.Host.Step(2);
+        }
+
+        Hold(swap);
+        Assert.Same(pressedSprite, swap.Image!.ActiveSprite);
+        ui.Input.Release(KeyCode.Mouse0);
+        ui.Host.Step();
+        Assert.Same(swap.Image.Sprite, swap.Image.ActiveSprite);
+        Hold(animated);
+        Assert.Equal("Pressed", animator.CurrentStateName);
+    }
+
     internal static (Button Button, Func<int> Clicks) CountingButton(UiFixture ui, string name, Vector2 position = default)
     {
         var button = UIBuilder.CreateButton(ui.Root, name, name);

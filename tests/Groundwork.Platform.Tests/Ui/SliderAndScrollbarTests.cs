@@ -65,6 +65,20 @@ public class SliderAndScrollbarTests
     }
 
     [Fact]
+    public void Turning_a_slider_upright_with_its_layout_swaps_its_rectangles_axes()
+    {
+        using var ui = new UiFixture();
+        var slider = UIBuilder.CreateSlider(ui.Root, 0f, 1f, 0.25f);
+        slider.SetDirection(SliderDirection.BottomToTop, includeRectLayouts: true);
+        Assert.Equal(new Vector2(40, 400), slider.RectTransform.Size);
+        Assert.Equal(0.25f, slider.FillRect!.AnchorMax.Y, 3);
+        Assert.Equal(1f, slider.FillRect.AnchorMax.X);
+        // Pressing near the top now sets a high value.
+        ui.Click(ui.Screen(new Vector2(0, 170)));
+        Assert.InRange(slider.Value, 0.9f, 1f);
+    }
+
+    [Fact]
     public void A_scroll_bar_snaps_to_its_steps_and_its_handle_follows_value_and_size()
     {
         using var ui = new UiFixture();

@@ -11,6 +11,7 @@ namespace Groundwork.Benchmarks.Tweening;
 public class TweenBenchmarks
 {
     private HeadlessHost host = null!;
+    private HeadlessHost scratchHost = null!;
     private SceneObject scratch = null!;
 
     [GlobalSetup]
@@ -44,22 +45,32 @@ public class TweenBenchmarks
                     break;
             }
         }
-        scratch = new SceneObject("scratch");
         host.Step(2);
+
+        // A second, otherwise empty engine, so the start-and-stop frames do not run the 1,000 tweens.
+        scratchHost = new HeadlessHost();
+        scratch = new SceneObject("scratch");
+        scratchHost.Step();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup()
+    {
+        scratchHost.Dispose();
+        host.Dispose();
+    }
 
     [Benchmark]
     public void FrameWithThousandTweens() => host.Step();
 
-    /// <summary>Starting a scale tween and stopping it again (its component goes at the frame's end).</summary>
+    /// <summary>Starting 100 scale tweens on one object, stopping them all, and the frame that removes them.</summary>
     [Benchmark]
-    public int StartAndStopTween()
+    public int StartAndStopHundredTweens()
     {
-        Tween.ScaleTo(scratch, TweenArgs.Of("scale", new Vector3(2, 2, 2), "time", 1f));
+        for (int i = 0; i < 100; i++)
+            Tween.ScaleTo(scratch, TweenArgs.Of("scale", new Vector3(2, 2, 2), "time", 1f));
         Tween.Stop(scratch);
+        scratchHost.Step();
         return Tween.Count(scratch);
     }
 

@@ -45,7 +45,6 @@ public class CanvasBenchmarks
         host.Input.MovePointer(new Vector2(960, 540));
         host.Step(2);
         canvas.DrawOverlay(device);
-        Console.WriteLine($"SETUPCHECK calls {device.Calls} children {canvas.Transform.ChildCount} engine {Engine.Current == host.Engine}");
     }
 
     [GlobalCleanup]
