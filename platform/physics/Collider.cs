@@ -131,7 +131,17 @@ public abstract class Collider : Component
 
     protected internal override void OnEnable() => SceneObject.Engine.Physics.Add(this);
 
-    protected internal override void OnDisable() => World?.Remove(this);
+    protected internal override void OnDisable()
+    {
+        // Switching only the collider off ends its contacts without exit notifications: the
+        // game's tools switch their own collider off on entry and keep working through the
+        // contact they made. Deactivating or destroying the object does report the exits.
+        EndsContactsSilently = SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed && !IsDestroyed;
+        World?.Remove(this);
+    }
+
+    /// <summary>Set when this collider left the world by being switched off on an active object.</summary>
+    internal bool EndsContactsSilently { get; private set; }
 
     private Rigidbody? FindBody()
     {

@@ -128,7 +128,8 @@ internal sealed class ContactTracker
     private void End(long key, ContactPair pair)
     {
         ended.Add(key);
-        if (pair.IsTrigger)
+        bool silent = (pair.A.World != world && pair.A.EndsContactsSilently) || (pair.B.World != world && pair.B.EndsContactsSilently);
+        if (pair.IsTrigger && !silent)
         {
             pending.Add(new Pending(ContactEvent.TriggerExit, pair.A, pair.B, pair.BodyA, pair.BodyB, null));
             return;

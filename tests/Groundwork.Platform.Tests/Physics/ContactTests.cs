@@ -52,16 +52,16 @@ public class ContactTests
 
     public static TheoryData<string, string[]> Removals => new()
     {
-        { "disable the mover's collider", ["zone: exit mover", "mover: exit zone"] },
+        { "disable the mover's collider", [] }, // a tool that switches its own collider off keeps quiet
         { "deactivate the mover", ["zone: exit mover"] },
         { "destroy the mover", ["zone: exit mover"] },
-        { "disable the zone's collider", ["zone: exit mover", "mover: exit zone"] },
+        { "disable the zone's collider", [] },
         { "remove the mover's rigid body", ["zone: exit mover", "mover: exit zone"] },
     };
 
     [Theory]
     [MemberData(nameof(Removals))]
-    public void Leaving_the_world_while_inside_a_trigger_reports_exit_once(string action, string[] expected)
+    public void Leaving_the_world_while_inside_a_trigger_reports_exit_once_unless_only_the_collider_was_switched_off(string action, string[] expected)
     {
         using var host = StepHost();
         var journal = new List<string>();
