@@ -4,7 +4,7 @@ using Groundwork.App;
 
 var dataDir = new Option<string?>("--data-dir") { Description = "Persistent data folder (default: groundwork under $XDG_DATA_HOME)", HelpName = "DIR" };
 var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the start-up scene", HelpName = "NAME" };
-var level = new Option<int?>("--level") { Description = "Level to play, with --scene Gameplay (1-based)", HelpName = "N" };
+var level = new Option<int?>("--level") { Description = "Level to play, counted from 0, with --scene Gameplay", HelpName = "N" };
 var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames, as fast as possible" };
 var frames = new Option<int?>("--frames") { Description = "Quit after N frames and print frame-time figures", HelpName = "N" };
 var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
