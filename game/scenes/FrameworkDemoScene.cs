@@ -41,16 +41,20 @@ public static class FrameworkDemoScene
         var current = GRIXUIStyle.Instance;
         var database = GRIXUIStyleDatabase.Instance;
         var other = database.GetAllStyles()?.FirstOrDefault(s => s is not null && s != current) ?? current;
-        Panel(canvas, "Left", -470f, current.Name);
-        var right = Panel(canvas, "Right", 470f, other.Name);
+        var wiring = new List<Action>();
+        Panel(canvas, "Left", -470f, current.Name, wiring);
+        var right = Panel(canvas, "Right", 470f, other.Name, wiring);
 
         GRIXUIStyleApply.RunEditModePasses(canvas.SceneObject);
         GRIXUIStyle.Instance = other;
         GRIXUIStyleApply.RunEditModePasses(right);
         GRIXUIStyle.Instance = current;
+        // Listeners go on after styling, so the style passes' value changes reach no game code.
+        foreach (var wire in wiring)
+            wire();
     }
 
-    private static SceneObject Panel(RectTransform canvas, string side, float x, string themeName)
+    private static SceneObject Panel(RectTransform canvas, string side, float x, string themeName, List<Action> wiring)
     {
         var panel = UIObject.Create(side + " Panel", canvas);
         panel.AnchoredPosition = new Vector2(x, -10f);
@@ -101,12 +105,12 @@ public static class FrameworkDemoScene
         var effects = volume.SceneObject.AddComponent<EffectsVolume>(e => (e.Slide, e.Mixer) = (volume, AudioMixer.Load(GRIXUtility.AudioMixerPath)));
         // As wired in an editor: the slider sets the level, and the caption is refreshed by
         // switching it off and on again (it does not follow the slider by itself).
-        volume.OnValueChanged.AddListener(_ =>
+        wiring.Add(() => volume.OnValueChanged.AddListener(_ =>
         {
             effects.SetValue();
             valueText.Enabled = false;
             valueText.Enabled = true;
-        });
+        }));
 
         var quality = UIBuilder.CreateDropdown(panel, ["Low", "Medium", "High"], "Quality");
         quality.RectTransform.AnchoredPosition = new Vector2(-170f, -215f);

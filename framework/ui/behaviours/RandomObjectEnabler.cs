@@ -14,11 +14,9 @@ public sealed class RandomObjectEnabler : Component
     public const float FadeGap = 1.5f;
 
     private UIFade? fade;
-    private bool[] Checked = [];
 
-    // An object is used in this round when its flag differs from FreeBit; flipping FreeBit frees
-    // every object at once.
-    private bool FreeBit;
+    // Keeps which objects this round has shown (the round's used flags and the free value).
+    private RoundRandomPicker picker = new(0);
     private int LastObjectIndex;
 
     public SceneObject?[] Objects = [];
@@ -32,7 +30,7 @@ public sealed class RandomObjectEnabler : Component
 
     protected override void Start()
     {
-        Checked = new bool[Objects.Length];
+        picker = new RoundRandomPicker(Objects.Length);
         for (int i = 0; i < Objects.Length; i++)
             (Objects[i] ?? throw new InvalidOperationException($"{Name}: object slot {i} of the random enabler is empty.")).SetActive(false);
         if (!(Objects.Length == 1 && DontAnimateIfSingleObject))
@@ -60,23 +58,8 @@ public sealed class RandomObjectEnabler : Component
             return;
         if (LastObjectIndex >= 0 && LastObjectIndex < Objects.Length)
             Objects[LastObjectIndex]!.SetActive(false);
-        int next = PickIndex();
+        int next = picker.Next(LastObjectIndex);
         LastObjectIndex = next;
         Objects[next]!.SetActive(true);
-        Checked[next] = !FreeBit;
-    }
-
-    private int PickIndex()
-    {
-        int count = Objects.Length;
-        // With one object there is nothing else to pick; it is shown again.
-        if (count == 1)
-            return 0;
-        int index = Random.Shared.Next(count);
-        if (Array.TrueForAll(Checked, used => used != FreeBit))
-            FreeBit = !FreeBit;
-        while (Checked[index] != FreeBit || index == LastObjectIndex)
-            index = Random.Shared.Next(count);
-        return index;
     }
 }

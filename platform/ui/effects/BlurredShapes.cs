@@ -36,20 +36,25 @@ internal static class BlurredShapes
         return made;
     }
 
-    /// <summary>The blurred shape of a solid rectangle: a small core, padded by blur + spread pixels,
-    /// meant to be drawn sliced with a border of the padding plus half the core.</summary>
+    /// <summary>
+    /// The blurred shape of a solid rectangle, to be drawn sliced with <see cref="RectangleBorder"/>
+    /// over the rectangle grown by blur + spread: a core wide enough that its middle stays solid
+    /// under the blur, padded by blur + spread pixels.
+    /// </summary>
     public static Texture ForRectangle(int blur, int spread)
     {
         if (Rectangles.TryGetValue((blur, spread), out var made))
             return made;
-        var alpha = new float[CoreSize * CoreSize];
+        int core = 2 * (blur + spread) + CoreSize;
+        var alpha = new float[core * core];
         Array.Fill(alpha, 1f);
-        made = Make(alpha, CoreSize, CoreSize, blur, spread, "rectangle shadow");
+        made = Make(alpha, core, core, blur, spread, "rectangle shadow");
         Rectangles[(blur, spread)] = made;
         return made;
     }
 
-    public static int RectangleCore => CoreSize;
+    /// <summary>The slicing border of <see cref="ForRectangle"/>'s picture: all but a few middle pixels.</summary>
+    public static float RectangleBorder(int blur, int spread) => 2 * (blur + spread) + CoreSize / 4f;
 
     private static Texture Make(float[] shape, int w, int h, int blur, int spread, string name)
     {

@@ -83,7 +83,7 @@ public sealed class SoftShadow : UIEffect
     {
         var r = pass.Rect;
         r = new RectF(r.X + Offset.X, r.Y + Offset.Y, r.Width, r.Height);
-        var tint = UseCasterAlpha ? shadow with { A = shadow.A * pass.TargetColor.A / Math.Max(1e-3f, pass.GroupAlpha) * pass.GroupAlpha } : shadow;
+        var tint = UseCasterAlpha ? shadow with { A = shadow.A * pass.TargetAlpha } : shadow;
         var sprite = UseCasterAlpha ? image.ActiveSprite : null;
         if (sprite is null)
         {
@@ -91,17 +91,16 @@ public sealed class SoftShadow : UIEffect
             int blur = Pixels(radius - solid), spread = Pixels(solid);
             var texture = BlurredShapes.ForRectangle(blur, spread);
             int pad = blur + spread;
-            float edge = pad + BlurredShapes.RectangleCore / 2f;
-            DrawSliced(pass, Grow(r, pad, pad), texture, new System.Numerics.Vector4(edge), Vector2.One, tint);
+            DrawSliced(pass, Grow(r, pad, pad), texture, new Vector4(BlurredShapes.RectangleBorder(blur, spread)), Vector2.One, tint);
             return;
         }
-        if (image.Type == ImageType.Sliced && sprite.Border != System.Numerics.Vector4.Zero)
+        if (image.Type == ImageType.Sliced && sprite.Border != Vector4.Zero)
         {
             float unitsPerPixel = 1f / Math.Max(1e-3f, image.PixelsPerUnitMultiplier);
             int blur = Pixels((radius - solid) / unitsPerPixel), spread = Pixels(solid / unitsPerPixel);
             var texture = BlurredShapes.ForSprite(sprite, blur, spread);
             int pad = blur + spread;
-            DrawSliced(pass, Grow(r, pad * unitsPerPixel, pad * unitsPerPixel), texture, sprite.Border + new System.Numerics.Vector4(pad), new Vector2(unitsPerPixel), tint);
+            DrawSliced(pass, Grow(r, pad * unitsPerPixel, pad * unitsPerPixel), texture, sprite.Border + new Vector4(pad), new Vector2(unitsPerPixel), tint);
             return;
         }
         // A stretched picture: the blur is measured in the picture's pixels at the smaller stretch.
@@ -137,7 +136,7 @@ public sealed class SoftShadow : UIEffect
     /// <summary>Draws a picture nine-sliced into a local rectangle; <paramref name="border"/> is in
     /// picture pixels (left, bottom, right, top), <paramref name="unitsPerPixel"/> how large a
     /// border pixel is in UI units.</summary>
-    private static void DrawSliced(UIEffectPass pass, RectF r, Texture texture, System.Numerics.Vector4 border, Vector2 unitsPerPixel, Color tint)
+    private static void DrawSliced(UIEffectPass pass, RectF r, Texture texture, Vector4 border, Vector2 unitsPerPixel, Color tint)
     {
         float left = border.X * unitsPerPixel.X, bottom = border.Y * unitsPerPixel.Y, right = border.Z * unitsPerPixel.X, top = border.W * unitsPerPixel.Y;
         float fitX = left + right > r.Width ? r.Width / (left + right) : 1f;
@@ -175,7 +174,7 @@ public sealed class SoftShadow : UIEffect
             float shrink = solid + (blur - solid) * k / (InsetLayers - 1);
             var lit = Shrink(new RectF(r.X + offset.X, r.Y + offset.Y, r.Width, r.Height), shrink).Intersect(r);
             foreach (var strip in Frame(r, lit))
-                pass.Clipped(strip, () => pass.DrawCopy(Vector2.Zero, each, UseCasterAlpha));
+                pass.DrawPart(strip, pass.TargetColor, new EffectColor(each, UseCasterAlpha));
         }
     }
 

@@ -16,6 +16,9 @@ internal sealed class UIEffectPass(UIDrawContext context, Matrix3x2 toScreen, Gr
     /// <summary>The element's colour including the canvas groups' opacity.</summary>
     public Color TargetColor { get; } = targetColor;
 
+    /// <summary>The element's own opacity, without the canvas groups'.</summary>
+    public float TargetAlpha => GroupAlpha > 0f ? TargetColor.A / GroupAlpha : 0f;
+
     public float GroupAlpha { get; } = groupAlpha;
 
     /// <summary>The element's local-to-window matrix.</summary>
@@ -24,13 +27,24 @@ internal sealed class UIEffectPass(UIDrawContext context, Matrix3x2 toScreen, Gr
     /// <summary>The element's rectangle in its local coordinates.</summary>
     public RectF Rect => Target.RectTransform.Rect;
 
-    /// <summary>The element drawn in <paramref name="color"/>.</summary>
-    public void DrawTarget(Color color) => Target.Draw(Context, toScreen, Vector2.Zero, color, null);
-
     /// <summary>A copy of the element, shifted, in one flat colour (masked by the element's alpha
     /// when <paramref name="useGraphicAlpha"/>).</summary>
     public void DrawCopy(Vector2 offset, Color color, bool useGraphicAlpha) =>
-        Target.Draw(Context, toScreen, offset, TargetColor, new EffectColor(color, useGraphicAlpha));
+        Target.Draw(Context, ToScreen, offset, TargetColor, new EffectColor(color, useGraphicAlpha));
+
+    /// <summary>
+    /// The part of the element inside a local rectangle: in <paramref name="color"/>, or in a flat
+    /// effect colour when <paramref name="effect"/> is given. Plain, simple and sliced images are
+    /// cut into exact sub-pictures, which the device draws in one batch (and which follow a turned
+    /// element); other graphics are drawn whole under a clip.
+    /// </summary>
+    public void DrawPart(RectF local, Color color, EffectColor? effect = null)
+    {
+        var tint = effect?.Apply(color) ?? color;
+        if (Target is Image image && ImageParts.TryDraw(Context, ToScreen, image, local, tint))
+            return;
+        Clipped(local, () => Target.Draw(Context, ToScreen, Vector2.Zero, color, effect));
+    }
 
     /// <summary>Runs <paramref name="draw"/> clipped to a part of the element's rectangle; parts
     /// that cover no whole pixel are skipped. Edges are snapped to pixels so neighbouring parts
@@ -39,7 +53,7 @@ internal sealed class UIEffectPass(UIDrawContext context, Matrix3x2 toScreen, Gr
     {
         if (local.Width <= 0f || local.Height <= 0f)
             return;
-        var screen = UIDrawContext.ScreenBounds(local, toScreen);
+        var screen = UIDrawContext.ScreenBounds(local, ToScreen);
         var min = new Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
         var max = new Vector2(MathF.Round(screen.XMax), MathF.Round(screen.YMax));
         if (max.X <= min.X || max.Y <= min.Y)
@@ -54,7 +68,7 @@ internal sealed class UIEffectPass(UIDrawContext context, Matrix3x2 toScreen, Gr
     {
         get
         {
-            var screen = UIDrawContext.ScreenBounds(Rect, toScreen);
+            var screen = UIDrawContext.ScreenBounds(Rect, ToScreen);
             return new Vector2(screen.Width, screen.Height);
         }
     }

@@ -12,10 +12,10 @@ namespace Groundwork.Platform.UI;
 /// </summary>
 public sealed class UIGradient : UIEffect
 {
-    private const float BandPixels = 10f;
-    private const int MaxBands = 32;
-    private const float CellPixels = 24f;
-    private const int MaxCells = 10;
+    private const float BandPixels = 4f;
+    private const int MaxBands = 64;
+    private const float CellPixels = 12f;
+    private const int MaxCells = 24;
 
     public GradientDirection Direction { get; set; } = GradientDirection.Horizontal;
 
@@ -86,7 +86,7 @@ public sealed class UIGradient : UIEffect
             float v = (row + 0.5f) / rows;
             var cell = new RectF(r.X + r.Width * column / columns, r.YMax - r.Height * (row + 1) / rows, r.Width / columns, r.Height / rows);
             var color = pass.TargetColor * ColorAt(u, v);
-            pass.Clipped(cell, () => pass.DrawTarget(color));
+            pass.DrawPart(cell, color);
         }
     }
 

@@ -11,8 +11,8 @@ namespace Groundwork.Platform.UI;
 public sealed class UIShiny : UIEffect
 {
     private const int SoftLayers = 3;
-    private const float StripPixels = 6f;
-    private const int MaxStrips = 64;
+    private const float StripPixels = 4f;
+    private const int MaxStrips = 100;
 
     private float playTime;
 
@@ -118,7 +118,7 @@ public sealed class UIShiny : UIEffect
                 (x0, x1) = (Math.Max(r.X, Math.Min(x0, x1)), Math.Min(r.XMax, Math.Max(x0, x1)));
                 part = new RectF(x0, y0, x1 - x0, y1 - y0);
             }
-            pass.Clipped(part, () => pass.DrawCopy(Vector2.Zero, color, useGraphicAlpha: true));
+            pass.DrawPart(part, pass.TargetColor, new EffectColor(color, UseGraphicAlpha: true));
         }
     }
 }

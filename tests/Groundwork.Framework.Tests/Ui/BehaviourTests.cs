@@ -77,6 +77,26 @@ public class BehaviourTests
     }
 
     [Fact]
+    public void A_breathing_icon_and_a_pulsing_panel_swing_over_their_periods()
+    {
+        using var host = UiHost.Create();
+        var icon = new SceneObject("Icon");
+        icon.AddComponent<ScaleUpDown>();
+        var panel = new SceneObject("Hint");
+        var group = panel.AddComponent<CanvasGroup>();
+        panel.AddComponent<FadeInOut>();
+
+        host.Advance(1f);
+        Assert.Equal(1.1f, icon.Transform.LocalScale.X, 2);
+        Assert.Equal(0.5f, group.Alpha, 1);
+        host.Advance(1f);
+        Assert.Equal(1f, icon.Transform.LocalScale.X, 2);
+        Assert.Equal(0f, group.Alpha, 1);
+        host.Advance(1f);
+        Assert.Equal(0.5f, group.Alpha, 1);
+    }
+
+    [Fact]
     public void The_colour_theme_is_kept_under_sixteen_keys_and_applied_inverted_or_as_is()
     {
         using var host = UiHost.Create();

@@ -38,18 +38,34 @@ public class EffectDrawingTests
         });
 
         var draws = DrawFrame(canvas);
-        var bands = draws.Where(d => d.Clip is not null).ToList();
+        var bands = draws.Skip(1).ToList();
 
-        Assert.Null(draws[0].Clip);
+        Assert.Equal(ElementOnScreen, draws[0].Rect);
         Assert.True(bands.Count >= 16);
-        Assert.Equal(ElementOnScreen.X, bands[0].Clip!.Value.X);
-        Assert.Equal(ElementOnScreen.XMax, bands[^1].Clip!.Value.XMax);
+        Assert.Equal(ElementOnScreen.X, bands[0].Rect.X, 3);
+        Assert.Equal(ElementOnScreen.XMax, bands[^1].Rect.XMax, 3);
         for (int i = 1; i < bands.Count; i++)
-            Assert.Equal(bands[i - 1].Clip!.Value.XMax, bands[i].Clip!.Value.X);
+            Assert.Equal(bands[i - 1].Rect.XMax, bands[i].Rect.X, 3);
         Assert.True(bands[0].Color.R > 0.9f && bands[0].Color.B < 0.1f);
         Assert.True(bands[^1].Color.B > 0.9f && bands[^1].Color.R < 0.1f);
         // The element's own alpha carries through.
         Assert.All(bands, b => Assert.Equal(0.5f, b.Color.A, 3));
+    }
+
+    [Fact]
+    public void A_gradient_on_a_text_draws_it_again_under_clips_band_by_band()
+    {
+        using var host = UiHost.Create();
+        var canvas = UIBuilder.CreateCanvas();
+        var text = UIBuilder.CreateText(canvas.RectTransform, "Gradient");
+        text.SceneObject.AddComponent<UIGradient>(g => (g.Direction, g.Color1, g.Color2) = (GradientDirection.Vertical, Color.Red, Color.Blue));
+
+        var clipped = DrawFrame(canvas).Where(d => d.Clip is not null).ToList();
+
+        Assert.True(clipped.Count >= 2);
+        Assert.All(clipped, d => Assert.Equal("Gradient", d.Text));
+        Assert.True(clipped[0].Clip!.Value.Y < clipped[^1].Clip!.Value.Y);
+        Assert.True(clipped[0].Color.R > clipped[^1].Color.R);
     }
 
     [Theory]
@@ -94,19 +110,19 @@ public class EffectDrawingTests
 
         Vector2 LitCentre(List<RecordingDevice.Draw> draws)
         {
-            var lit = draws.Where(d => d.Clip is not null).ToList();
+            var lit = draws.Skip(1).ToList();
             Assert.NotEmpty(lit);
             Assert.All(lit, d =>
             {
                 Assert.Equal((1f, 1f, 1f), (d.Color.R, d.Color.G, d.Color.B));
-                Assert.True(d.Clip!.Value.X >= ElementOnScreen.X && d.Clip.Value.XMax <= ElementOnScreen.XMax);
+                Assert.True(d.Rect.X >= ElementOnScreen.X - 1e-3f && d.Rect.XMax <= ElementOnScreen.XMax + 1e-3f);
             });
-            return new Vector2(lit.Average(d => d.Clip!.Value.Center.X), lit.Average(d => d.Clip!.Value.Center.Y));
+            return new Vector2(lit.Average(d => d.Rect.Center.X), lit.Average(d => d.Rect.Center.Y));
         }
     }
 
     [Fact]
-    public void An_outer_soft_shadow_lies_under_the_element_redrawn_on_top_and_falls_its_way()
+    public void An_outer_soft_shadow_is_one_blurred_picture_under_the_element_which_is_drawn_again_on_top()
     {
         var (host, canvas, image) = Element();
         using var _ = host;
@@ -120,17 +136,31 @@ public class EffectDrawingTests
         });
 
         var draws = DrawFrame(canvas);
-        var shadow = draws.Where(d => d.Color.R == 0f && d.Color.A < 0.4f && MathF.Abs(d.Rect.Width - 200f) < 0.01f).ToList();
+        var shadow = draws.Where(d => d.Color == new Color(0f, 0f, 0f, 0.4f)).ToList();
 
-        Assert.True(shadow.Count > 8);
-        // Outline copies and the element, then the shadow copies, then outline and element again.
-        Assert.Equal(Color.White, draws[^1].Color);
-        Assert.Equal(ElementOnScreen, draws[^1].Rect);
+        // A blurred rectangle drawn sliced: the element's size grown by the blur, moved down.
+        Assert.Equal(9, shadow.Count);
+        var bounds = RectF.FromMinMax(new Vector2(shadow.Min(d => d.Rect.X), shadow.Min(d => d.Rect.Y)), new Vector2(shadow.Max(d => d.Rect.XMax), shadow.Max(d => d.Rect.YMax)));
+        Assert.Equal(new RectF(850f, 490f, 220f, 120f), bounds);
+        // Outline copies and the element, the shadow, then outline and element again on top.
         int firstShadow = draws.IndexOf(shadow[0]);
+        Assert.Equal(5, firstShadow);
         Assert.Equal(4, draws.Skip(firstShadow).Count(d => d.Color.A == 0.5f));
-        Assert.InRange(shadow.Average(d => d.Rect.Y), ElementOnScreen.Y + 9f, ElementOnScreen.Y + 11f);
-        float covered = 1f - shadow.Aggregate(1f, (rest, d) => rest * (1f - d.Color.A));
-        Assert.Equal(0.4f, covered, 3);
+        Assert.Equal((Color.White, ElementOnScreen), (draws[^1].Color, draws[^1].Rect));
+    }
+
+    [Fact]
+    public void A_text_casts_its_soft_shadow_as_faint_copies_that_add_up_to_the_shadow()
+    {
+        using var host = UiHost.Create();
+        var canvas = UIBuilder.CreateCanvas();
+        var text = UIBuilder.CreateText(canvas.RectTransform, "Shade");
+        text.SceneObject.AddComponent<SoftShadow>(s => (s.ShadowColor, s.Size, s.IgnoreCasterColor) = (new Color(0f, 0f, 0f, 0.4f), 20f, true));
+
+        var copies = DrawFrame(canvas).Where(d => d.Text is not null && d.Color.R == 0f && d.Color.A < 0.4f).ToList();
+
+        Assert.True(copies.Count > 8);
+        Assert.Equal(0.4f, 1f - copies.Aggregate(1f, (rest, d) => rest * (1f - d.Color.A)), 3);
     }
 
     [Fact]
@@ -152,10 +182,10 @@ public class EffectDrawingTests
         Assert.NotEmpty(inner);
         Assert.All(inner, d =>
         {
-            var clip = d.Clip!.Value;
-            Assert.True(clip.X >= ElementOnScreen.X && clip.XMax <= ElementOnScreen.XMax && clip.Y >= ElementOnScreen.Y && clip.YMax <= ElementOnScreen.YMax);
+            var part = d.Rect;
+            Assert.True(part.X >= ElementOnScreen.X && part.XMax <= ElementOnScreen.XMax && part.Y >= ElementOnScreen.Y && part.YMax <= ElementOnScreen.YMax);
             // Frames along the edges, never over the middle.
-            Assert.False(clip.Contains(ElementOnScreen.Center));
+            Assert.False(part.Contains(ElementOnScreen.Center));
         });
     }
 }

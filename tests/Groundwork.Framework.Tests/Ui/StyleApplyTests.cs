@@ -235,6 +235,62 @@ public class StyleApplyTests
     }
 
     [Fact]
+    public void Input_fields_scroll_views_toggles_and_scroll_bars_take_their_styles_and_sound_sources()
+    {
+        var (host, style, canvas) = Editing();
+        using var _ = host;
+        var field = new GRIXUIStyleComponentInputField("f") { Text = "styled", characterLimit = 12, Readonly = true, CaretWidth = 3 };
+        field.onEndEdit.enabled = true;
+        field.onEndEdit.Pitch = 1.5f;
+        style.InputFieldStyles.Add(field);
+        var scroll = new GRIXUIStyleComponentScrollRect("s") { Horizontal = false, movementType = MovementType.Clamped, elasticity = 0.4f };
+        scroll.onValueChange.enabled = true;
+        style.ScrollRectFieldStyles.Add(scroll);
+        style.ToggleStyles.Add(new GRIXUIStyleComponentToggle("t") { toggleTransition = ToggleTransition.None });
+        style.ScrollBarStyles.Add(new GRIXUIStyleComponentScrollBar("b") { Size = 0.5f, NoofSteps = 5, value = 0.75f });
+        var input = UIBuilder.CreateInputField(canvas);
+        var inputStyler = Styler(input.SceneObject, UIComponentType.InputField);
+        var view = UIBuilder.CreateScrollView(canvas);
+        var viewStyler = Styler(view.SceneObject, UIComponentType.ScrollRect);
+        var toggle = UIBuilder.CreateToggle(canvas, "On");
+        Styler(toggle.SceneObject, UIComponentType.Toggle);
+        var bar = UIBuilder.CreateScrollbar(canvas);
+        Styler(bar.SceneObject, UIComponentType.ScrollBar);
+
+        host.Step(2);
+
+        Assert.Equal(("styled", 12, true, 3), (input.Text, input.CharacterLimit, input.ReadOnly, input.CaretWidth));
+        Assert.Null(inputStyler.Source1);
+        Assert.Equal(1.5f, inputStyler.Source2!.Pitch);
+        Assert.True(host.Log.Contains("Source 2 Init"));
+        Assert.Equal((false, MovementType.Clamped, 0.4f), (view.Horizontal, view.MovementType, view.Elasticity));
+        Assert.NotNull(viewStyler.Source1);
+        Assert.False(host.Log.Contains("Source 1 Init"));
+        Assert.Equal(ToggleTransition.None, toggle.ToggleTransition);
+        Assert.Equal((0.5f, 5, 0.75f), (bar.Size, bar.NumberOfSteps, bar.Value));
+    }
+
+    [Fact]
+    public void While_editing_a_changed_style_file_shows_on_the_widgets_with_the_next_passes()
+    {
+        using var content = new TempContent();
+        var file = content.Write("UIStyles/Live.json", """{ "$asset": "GRIXUIStyle", "TextStyles": [ { "stylename": "T", "FontSize": 20 } ] }""");
+        using var host = UiHost.Create(content.Root);
+        host.Engine.IsEditing = true;
+        var text = UIBuilder.CreateText(UIBuilder.CreateCanvas().RectTransform, "hello");
+        Styler(text.SceneObject, UIComponentType.Text);
+        host.Step();
+        Assert.Equal(20, text.FontSize);
+
+        File.WriteAllText(file, """{ "$asset": "GRIXUIStyle", "TextStyles": [ { "stylename": "T", "FontSize": 64 } ] }""");
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddSeconds(5));
+        Thread.Sleep(300);
+        host.Step();
+
+        Assert.Equal(64, text.FontSize);
+    }
+
+    [Fact]
     public void In_the_running_game_a_toggle_plays_its_styled_sound_on_every_change()
     {
         using var host = UiHost.Create();
