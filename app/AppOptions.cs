@@ -13,6 +13,20 @@ public sealed record AppOptions
     public int Height { get; init; } = 720;
     public string? SettingsServer { get; init; }
     public bool Autoplay { get; init; }
+    public bool Edit { get; init; }
+
+    /// <summary>The shipped data folder: the copy next to the program, or in edit mode the
+    /// source tree's own content folder (found upwards from the program), so edits show at once.</summary>
+    public string ResolveContentDir()
+    {
+        string copied = Path.Combine(AppContext.BaseDirectory, "content");
+        if (!Edit)
+            return copied;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Groundwork.sln")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
+                return Path.Combine(dir.FullName, "content");
+        return copied;
+    }
 
     /// <summary>The persistent data folder: the one given, else "groundwork" under $XDG_DATA_HOME
     /// (or ~/.local/share when that is unset).</summary>

@@ -30,7 +30,7 @@ public static class GameRunner
         var engine = new Engine(new EngineOptions
         {
             PersistentDataPath = options.ResolveDataDir(),
-            ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentPath = options.ResolveContentDir(),
             Headless = options.Headless,
             Input = options.Headless ? null : new RaylibInputSource(),
             Renderer = renderer,
@@ -68,6 +68,11 @@ public static class GameRunner
         {
             Console.Error.WriteLine($"groundwork: unknown scene '{scene}'. Scenes: {string.Join(", ", engine.Scenes.SceneNames.Order())}");
             return false;
+        }
+        if (options.Edit)
+        {
+            engine.IsEditing = true;
+            engine.Log.Info($"Edit mode: {scene} with content from {engine.App.ContentPath}; press F5 to play.");
         }
         engine.Scenes.LoadScene(scene);
         return true;
@@ -118,6 +123,8 @@ public static class GameRunner
             float delta = options.Headless ? HeadlessHost.DefaultFrameTime : (float)(start - previousStart);
             previousStart = start;
             engine.Frame(delta);
+            if (engine.IsEditing && engine.Input.GetKeyDown(KeyCode.F5))
+                engine.IsEditing = false;
             stats.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
             if (lastFrame)
                 break;

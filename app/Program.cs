@@ -11,10 +11,11 @@ var screenshot = new Option<string?>("--screenshot") { Description = "Save the l
 var size = new Option<string?>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
 var settingsServer = new Option<string?>("--settings-server") { Description = "Base address of the ad settings server", HelpName = "URL" };
 var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player completes the selected level" };
+var edit = new Option<bool>("--edit") { Description = "Open the scene in edit mode: styles from the source content folder show as they change; F5 plays" };
 
 var root = new RootCommand("Groundwork: a road-construction game.")
 {
-    dataDir, scene, level, headless, frames, screenshot, size, settingsServer, autoplay,
+    dataDir, scene, level, headless, frames, screenshot, size, settingsServer, autoplay, edit,
 };
 frames.Validators.Add(r =>
 {
@@ -42,6 +43,7 @@ root.SetAction(parse =>
         Height = parsedSize?.Height ?? 720,
         SettingsServer = parse.GetValue(settingsServer),
         Autoplay = parse.GetValue(autoplay),
+        Edit = parse.GetValue(edit),
     };
     return GameRunner.Run(options);
 });
