@@ -22,8 +22,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the sound device and makes this the process's audio backend.</summary>
     public static RaylibAudioBackend Install()
     {
-        Raylib.InitAudioDevice();
-        var backend = new RaylibAudioBackend(Raylib.IsAudioDeviceReady());
+        // Without a sound card the audio library still probes every output and prints pages of
+        // errors; skip it and stay silent.
+        bool hasCard = !OperatingSystem.IsLinux() || Directory.Exists("/dev/snd");
+        if (hasCard)
+            Raylib.InitAudioDevice();
+        var backend = new RaylibAudioBackend(hasCard && Raylib.IsAudioDeviceReady());
         if (!backend.IsAvailable)
             Log.Warning("No sound device is ready; the game runs without sound.");
         AudioDevice.Use(backend);

@@ -22,6 +22,9 @@ public sealed class RenderWorld
 
     public Color Ambient { get; set; } = LightingState.Default.Ambient;
 
+    /// <summary>Drawn behind the first camera's scene instead of its plain background colour.</summary>
+    public SkyMaterial? Sky { get; set; }
+
     /// <summary>The window's size in pixels, kept up to date by the app; UI layout and hit
     /// testing use it when no device is at hand (headless runs, the event system).</summary>
     public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);

@@ -71,9 +71,12 @@ public sealed class SceneRenderer : IFrameRenderer
         var world = engine.Rendering;
         float aspect = Device.Width / (float)Math.Max(1, Device.Height);
         var lighting = world.Lighting;
-        foreach (var camera in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             var view = camera.ViewFor(aspect);
+            if (i == 0 && world.Sky is { } sky)
+                SkyPainter.Paint(Device, view, sky);
             Device.Begin3D(view, lighting);
             foreach (var renderable in world.Renderables)
                 if ((camera.CullingMask & (1 << renderable.Layer)) != 0)
