@@ -4,42 +4,14 @@ using Groundwork.Platform.UI;
 namespace Groundwork.Framework;
 
 /// <summary>
-/// An offer to watch a video for a reward the scene chooses: like the coin offer, but a watched
-/// video runs <see cref="OnVideoAdCompleted"/> instead of paying coins.
+/// An offer to watch a video for a reward the scene chooses: a watched video runs
+/// <see cref="OnVideoAdCompleted"/> instead of paying coins.
 /// </summary>
-public sealed class WatchVideoHandler : Component
+public sealed class WatchVideoHandler : RewardedVideoOffer
 {
-    public SceneObject? UI;
     public WidgetEvent OnVideoAdCompleted = new();
-    public bool CanShow;
-    public float RefreshRate = 1f;
 
-    protected override void Start()
-    {
-        ReloadRewardedAd();
-        InvokeRepeating(nameof(ReloadRewardedAd), RefreshRate, RefreshRate);
-    }
-
-    public void ReloadRewardedAd()
-    {
-        if (UI is null)
-            return;
-        CanShow = RewardedNetworks.CheckAndLoad();
-        UI.SetActive(CanShow);
-    }
-
-    public void WatchVideo()
-    {
-        foreach (var network in RewardedNetworks.Order)
-        {
-            CanShow = network.CanShow();
-            if (CanShow)
-            {
-                network.ShowWithCallback?.Invoke(VideoAdDidCompleted);
-                return;
-            }
-        }
-    }
+    public void WatchVideo() => ShowFirstReady(network => network.ShowWithCallback?.Invoke(VideoAdDidCompleted));
 
     private void VideoAdDidCompleted()
     {
