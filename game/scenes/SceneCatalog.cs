@@ -14,5 +14,6 @@ public static class SceneCatalog
         scenes.Register("PhysicsDemo", PhysicsDemoScene.Build);
         scenes.Register("AdsTestScene", AdsTestScene.Build);
         scenes.Register("UIGallery", UIGalleryScene.Build);
+        scenes.Register("DrivingDemo", DrivingDemoScene.Build);
     }
 }

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Groundwork.Platform.Packages;
+
+/// <summary>
+/// A camera that stays behind and above a target and looks at it, gliding after it as it moves
+/// and swinging round behind it as it turns. It trails a point that glides after the target and
+/// keeps to its circle round that point, so a swing never cuts close past the target; it keeps
+/// above the terrain. The chase and follow cameras are this with their own targets and settings.
+/// It moves its object after all frame updates; switch it off (disable it) to let another
+/// camera component take the object over.
+/// </summary>
+public abstract class BehindCamera : Component
+{
+    private const float RadToDeg = 180f / MathF.PI;
+    private const float DegToRad = MathF.PI / 180f;
+
+    private Vector3 anchor;
+    private float yaw;
+    private bool tracking;
+
+    /// <summary>Distance behind the target, along the ground.</summary>
+    public float Distance { get; set; } = 6f;
+
+    /// <summary>Height above the target.</summary>
+    public float Height { get; set; } = 3f;
+
+    /// <summary>The camera looks at this height above the target's origin.</summary>
+    public float LookHeight { get; set; } = 1f;
+
+    /// <summary>How quickly the camera closes on its place: the share of the way covered per second grows with it.</summary>
+    public float PositionDamping { get; set; } = 5f;
+
+    /// <summary>How quickly it swings round behind the target's heading; 0 keeps the side it looks from.</summary>
+    public float RotationDamping { get; set; } = 3f;
+
+    /// <summary>The least height kept above the terrain under the camera.</summary>
+    public float GroundClearance { get; set; } = 0.5f;
+
+    /// <summary>The transform followed now, or null (the camera then stays where it is).</summary>
+    protected abstract Transform? FollowedTarget { get; }
+
+    /// <summary>Puts the camera at once in its place behind the target, facing the way the target faces.</summary>
+    public void SnapToTarget()
+    {
+        if (FollowedTarget is not { IsDestroyed: false } target)
+            return;
+        anchor = target.Position;
+        yaw = YawOf(target.Forward);
+        tracking = true;
+        Place();
+    }
+
+    /// <summary>Taking over the camera object from another camera, it glides from wherever the camera is.</summary>
+    protected internal override void OnEnable() => tracking = false;
+
+    protected internal override void LateUpdate()
+    {
+        if (FollowedTarget is not { IsDestroyed: false } target)
+            return;
+        if (!tracking)
+            TakeOver(target);
+        float dt = Time.DeltaTime;
+        anchor = Vector3.Lerp(anchor, target.Position, 1f - MathF.Exp(-PositionDamping * dt));
+        if (RotationDamping > 0f)
+            yaw += Rotations.DeltaAngle(yaw, YawOf(target.Forward)) * (1f - MathF.Exp(-RotationDamping * dt));
+        Place();
+    }
+
+    /// <summary>Starts from the camera's present place: the side it looks from, and the point it
+    /// would be behind at that side.</summary>
+    private void TakeOver(Transform target)
+    {
+        var fromTarget = Transform.Position - target.Position;
+        yaw = fromTarget.X * fromTarget.X + fromTarget.Z * fromTarget.Z > 1e-6f ? YawOf(-fromTarget) : YawOf(target.Forward);
+        anchor = Transform.Position - Back() - Vector3.UnitY * Height;
+        tracking = true;
+    }
+
+    /// <summary>Behind the glided anchor at the glided side, above the terrain, looking at the
+    /// anchor: the camera then faces exactly its side, so a character walking relative to it
+    /// walks straight even while the camera lags behind.</summary>
+    private void Place()
+    {
+        var place = anchor + Back() + Vector3.UnitY * Height;
+        if (GroundProbe.TerrainHeight(place, out float ground))
+            place.Y = MathF.Max(place.Y, ground + GroundClearance);
+        Transform.Position = place;
+        Transform.LookAt(anchor + Vector3.UnitY * LookHeight);
+    }
+
+    private Vector3 Back() => new Vector3(MathF.Sin(yaw * DegToRad), 0f, MathF.Cos(yaw * DegToRad)) * -Distance;
+
+    private static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * RadToDeg;
+}
