@@ -40,10 +40,36 @@ public static class PreferenceKeys
     public const string LaunchCountRemindMeLatterStarted = "LaunchCountRemindMeLatterStarted";
     public const string RatingSystemDisabled = "RatingSystemDisabled";
 
+    public const string UpdateDialogueSkip = "UpdateDialogueSkip";
+    public const string PrivacyPolicy = "PrivacyPolicy";
+
+    // Floats in mixer units.
+    public const string BackgroundMusicVolume = "BackgroundMusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+
+    public const string QualityLevel = "QualityLevel";
+
     public const string ImageName = "ImageName";
 
     /// <summary>"Product" + the item id: how many of the item the player owns.</summary>
     public static string ProductCount(int itemId) => "Product" + itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Present once the scene of that name has been visited; the key is the scene's name.</summary>
+    public static string SceneVisited(string sceneName) => sceneName;
+
+    /// <summary>Occurrences of a rating event since the last event prompt; the key is the event's name.</summary>
+    public static string RatingEventCount(string eventName) => eventName;
+
+    /// <summary>One channel ("R", "G", "B" or "A") of a colour of the theme ("MainColor", "TextColor" …), a float.</summary>
+    public static string ThemeColorChannel(string colorPrefix, string channel) => colorPrefix + channel;
+
+    /// <summary>Requests of a game moment answered without an ad since its last ad: the moment's name + "SkipCount".</summary>
+    public static string MomentSkipCount(string momentName) => momentName + "SkipCount";
+
+    /// <summary>1 once the information notice of that version was raised: "InformationVersion" + the
+    /// version in its shortest decimal form (2.0 gives "InformationVersion2", 1.5 "InformationVersion1.5").</summary>
+    public static string InformationVersionShown(float version) =>
+        "InformationVersion" + version.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The vehicle lock prefix + the vehicle id: 1 when the vehicle is unlocked.</summary>
     public static string VehicleUnlocked(string lockPrefix, int vehicleId) =>

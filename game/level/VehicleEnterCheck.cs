@@ -1,0 +1,90 @@
+using Groundwork.Platform;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The trigger zone over the work area. During leveling the leveler-ripper's ray works for 2 s
+/// after it drives in and the exit zone opens; during ripping the two ripping rays work while
+/// the machine stays inside and the second exit opens; during rolling the road roller's ray works
+/// for 1.5 s and the exit zone opens again.
+/// </summary>
+public sealed class VehicleEnterCheck : Component
+{
+    public const string LevelerRipperName = "LevelerRipper";
+    public const string RoadRollerName = "RoadRoller";
+    public const float LevelingTime = 2f;
+    public const float RollingTime = 1.5f;
+
+    /// <summary>The ripper's two ripping-ray objects.</summary>
+    public SceneObject?[] RippRays = [];
+    public SceneObject? LevelerRay;
+    public SceneObject? RoadRollerRay;
+
+    /// <summary>The exit zone of leveling and rolling; its child 0 is its target indicator.</summary>
+    public SceneObject? Exit;
+
+    /// <summary>The exit zone of ripping.</summary>
+    public SceneObject? SecondExit;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        string machine = other.SceneObject.Name;
+        if (Prefs.GetInt(PreferenceKeys.LevelingTask) == 1 && machine == LevelerRipperName)
+        {
+            SetShown(LevelerRay, true);
+            OpenExit();
+            Invoke(nameof(DeactiveRay), LevelingTime);
+        }
+        if (Prefs.GetInt(PreferenceKeys.RippingTask) == 1 && machine == LevelerRipperName)
+        {
+            SetShown(LevelerRay, false);
+            SetRippingRays(true);
+            SetShown(SecondExit, true);
+        }
+        if (Prefs.GetInt(PreferenceKeys.RollerTask) == 1 && machine == RoadRollerName)
+        {
+            SetShown(RoadRollerRay, true);
+            OpenExit();
+            Invoke(nameof(DeactiveRay), RollingTime);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        string machine = other.SceneObject.Name;
+        if (machine == LevelerRipperName)
+        {
+            SetShown(LevelerRay, false);
+            SetRippingRays(false);
+        }
+        else if (machine == RoadRollerName)
+        {
+            SetShown(RoadRollerRay, false);
+        }
+    }
+
+    private void DeactiveRay()
+    {
+        SetShown(LevelerRay, false);
+        SetShown(RoadRollerRay, false);
+    }
+
+    private void OpenExit()
+    {
+        SetShown(Exit, true);
+        if (Exit.IsAlive() && Exit!.Transform.ChildCount > 0)
+            Exit.Transform.GetChild(0).SceneObject.SetActive(true);
+    }
+
+    private void SetRippingRays(bool shown)
+    {
+        for (int i = 0; i < Math.Min(2, RippRays.Length); i++)
+            SetShown(RippRays[i], shown);
+    }
+
+    private static void SetShown(SceneObject? target, bool shown)
+    {
+        if (target.IsAlive())
+            target!.SetActive(shown);
+    }
+}

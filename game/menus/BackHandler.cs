@@ -1,0 +1,18 @@
+using Groundwork.Platform;
+
+namespace Groundwork.Game;
+
+/// <summary>The back key of a scene that always returns to one fixed scene, loaded directly.</summary>
+public sealed class BackHandler : Component
+{
+    public string BackSceneName = SceneNames.MainMenu;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape))
+            return;
+        Log.Info("selectionscene Back1 ");
+        Engine.Current.Scenes.LoadScene(BackSceneName);
+        Log.Info("selectionscene Back 2");
+    }
+}

@@ -1,0 +1,36 @@
+using Groundwork.Platform;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// What the menus keep "for the process": the main menu's showing count, the surviving rating
+/// system, the local clock and the random numbers. It belongs to one engine run, so a new launch
+/// (or the next test) starts from the initial values, as a fresh process would.
+/// </summary>
+internal sealed class MenuRun
+{
+    private static MenuRun? current;
+
+    private MenuRun(Engine? engine) => Engine = engine;
+
+    public static MenuRun Current
+    {
+        get
+        {
+            var engine = Engine.CurrentOrNull;
+            if (current is null || current.Engine != engine)
+                current = new MenuRun(engine);
+            return current;
+        }
+    }
+
+    public Engine? Engine { get; }
+
+    public int MainMenuDisplayCount;
+
+    public RatingSystem? RatingSystem;
+
+    public Func<DateTime> LocalNow = () => DateTime.Now;
+
+    public Random Random = new();
+}

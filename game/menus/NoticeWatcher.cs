@@ -1,0 +1,21 @@
+using Groundwork.Platform;
+
+namespace Groundwork.Game;
+
+/// <summary>Opens a notice dialog as soon as the ad layer raises its flag: the flag is cleared and
+/// one copy of the dialog placed, so each raised flag opens exactly one dialog.</summary>
+public abstract class NoticeWatcher : Component
+{
+    protected SceneObject? Watch(bool raised, Action clear, Template? dialog, SceneObject? open)
+    {
+        if (!raised)
+            return open;
+        clear();
+        if (dialog is null)
+        {
+            Log.Error($"{Name}: a notice is due but no dialog is set.");
+            return open;
+        }
+        return dialog.Instantiate();
+    }
+}

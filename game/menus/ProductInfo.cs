@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Text.Json.Serialization;
+using Groundwork.Framework;
+using Groundwork.Platform;
+using Groundwork.Platform.UI;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// An item of the item catalogue, owned in counted quantities: a consumable one can be bought
+/// again and again (its count grows by a fixed amount), a non-consumable one once. The count
+/// lives under "Product" followed by the id. The record also fills the shop cell that shows it
+/// and checks and makes purchases with coins or diamonds.
+/// </summary>
+public sealed class ProductInfo : IGRIXProduct
+{
+    /// <summary>Equals the item's place in the catalogue.</summary>
+    public int ProductId { get; set; }
+
+    public string ProductName = "";
+
+    public bool Consumeable;
+
+    public int AmmountToAddWhenPurchased = 1;
+
+    /// <summary>Loaded from the preference store, never from the catalogue.</summary>
+    [JsonIgnore]
+    public int PurchasedCount;
+
+    public bool PurchaseWithCoins;
+
+    public bool PurchaseWithDiamonds;
+
+    public int PriceInCoins;
+
+    public int PriceInDiamonds;
+
+    /// <summary>The name of the item's picture among the game's drawn icons (<see cref="MenuIcons"/>).</summary>
+    public string Icon = "";
+
+    /// <summary>The shop cell now showing this item, or none.</summary>
+    [JsonIgnore]
+    public ProductUI? Product;
+
+    private string CountKey => PreferenceKeys.ProductCount(ProductId);
+
+    public void Init()
+    {
+        RefreshPurchasedCount();
+        RefreshUI();
+    }
+
+    public void RefreshPurchasedCount() => PurchasedCount = Prefs.GetInt(CountKey);
+
+    public bool CanPurchase() => Consumeable || PurchasedCount == 0;
+
+    /// <summary>Adds one purchase's amount and stores the count; the shop, the daily reward and the
+    /// gift cards all give items through it.</summary>
+    public void UpdatePurchase()
+    {
+        PurchasedCount += AmmountToAddWhenPurchased;
+        RefreshUI();
+        Prefs.SetInt(CountKey, PurchasedCount);
+        Log.Info("Updating Product " + CountKey + PurchasedCount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public bool TryPurchaseWithCoins()
+    {
+        int coins = Prefs.GetInt(PreferenceKeys.TotalCoins);
+        Log.Info("Trying To Purchase " + ProductId + " Price  " + PriceInCoins + " Total Coins " + coins);
+        if (!PurchaseWithCoins)
+        {
+            Log.Info("Out 1");
+            return false;
+        }
+        if (PriceInCoins > coins)
+        {
+            Log.Info("Out 2");
+            return false;
+        }
+        if (!CanPurchase())
+        {
+            Log.Info("Non-Consumable Already Purchased, Cannot Purchase More");
+            Log.Info("Out 3");
+            return false;
+        }
+        UpdatePurchase();
+        Prefs.SetInt(PreferenceKeys.TotalCoins, Prefs.GetInt(PreferenceKeys.TotalCoins) - PriceInCoins);
+        RatingSystem.Instance?.EventDidOccur(RatingSystem.AnyCoinPurchaseEvent);
+        return true;
+    }
+
+    public bool TryPurchaseWithDiamonds()
+    {
+        int diamonds = Prefs.GetInt(PreferenceKeys.TotalDiamonds);
+        Log.Info("Trying To Purchase " + ProductId + " Price  " + PriceInDiamonds + " Total Diamonds " + diamonds);
+        if (!PurchaseWithDiamonds)
+        {
+            Log.Info("Out 1");
+            return false;
+        }
+        if (PriceInDiamonds > diamonds)
+        {
+            Log.Info("Out 2");
+            return false;
+        }
+        if (!CanPurchase())
+        {
+            Log.Info("Non-Consumable Already Purchased, Cannot Purchase More");
+            Log.Info("Out 3");
+            return false;
+        }
+        Prefs.SetInt(PreferenceKeys.TotalDiamonds, Prefs.GetInt(PreferenceKeys.TotalDiamonds) - PriceInDiamonds);
+        UpdatePurchase();
+        return true;
+    }
+
+    public void RefreshUI()
+    {
+        if (Product is not { } cell || cell.IsDestroyed)
+            return;
+        SetText(cell.Name, ProductName);
+        SetText(cell.Ammount, Number(AmmountToAddWhenPurchased));
+        string status;
+        bool available;
+        if (Consumeable)
+        {
+            status = " Consumeable ";
+            SetText(cell.ConsumablePurchasedCount, Number(PurchasedCount));
+            cell.NonConsumableLockedImage?.SetActive(false);
+            cell.NonConsumablePurchasedImage?.SetActive(false);
+            available = true;
+        }
+        else
+        {
+            status = " Non-Consumeable ";
+            cell.ConsumablePurchasedCount?.SceneObject.SetActive(false);
+            if (PurchasedCount != 0)
+            {
+                cell.NonConsumableLockedImage?.SetActive(false);
+                cell.NonConsumablePurchasedImage?.SetActive(true);
+                available = false;
+            }
+            else
+            {
+                cell.NonConsumablePurchasedImage?.SetActive(false);
+                available = true;
+            }
+        }
+        if (available && (PurchaseWithCoins || PurchaseWithDiamonds))
+            status += " Purchase with ";
+        status += Offer(available && PurchaseWithCoins, " Coins ", cell.CoinPurchaseButton, cell.PriceInCoins, PriceInCoins);
+        status += Offer(available && PurchaseWithDiamonds, " Diamonds ", cell.DiamondPurchaseButton, cell.PriceInDiamonds, PriceInDiamonds);
+        SetText(cell.DebugStat, status);
+    }
+
+    private static string Offer(bool offered, string piece, Button? button, Text? priceText, int price)
+    {
+        if (offered)
+        {
+            button?.SceneObject.SetActive(true);
+            SetText(priceText, Number(price));
+            return piece;
+        }
+        button?.SceneObject.SetActive(false);
+        priceText?.SceneObject.SetActive(false);
+        return "";
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text is not null)
+            text.Content = content;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Groundwork.Framework.UI;
+using Groundwork.Platform;
+using Groundwork.Platform.Tweening;
+using Groundwork.Platform.UI;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The frame every dialog of the menus shares: its own canvas over the screen, a dimmed backdrop
+/// that takes the clicks meant for the screen behind, and a styled panel with a header band that
+/// grows in. Dialogs animate on real time, because the game behind them is slowed.
+/// </summary>
+public static class DialogFrame
+{
+    public const int DialogSortOrder = 60;
+
+    /// <summary>Builds the frame; returns the panel to fill, and the frame's root (the dialog's object) in <paramref name="root"/>.</summary>
+    public static RectTransform Build(MenuBuilder ui, string name, string title, Vector2 size, out SceneObject root,
+        Transform? parent = null, int sortOrder = DialogSortOrder)
+    {
+        var canvas = MenuBuilder.Canvas(name, sortOrder, parent);
+        root = canvas.SceneObject;
+        var dim = MenuBuilder.Stretched(canvas.RectTransform, "Dim");
+        dim.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.05f, 0.08f, 0.62f));
+        dim.SceneObject.AddComponent<CanvasGroup>();
+        dim.SceneObject.AddComponent<UIViewAnimationEvents>(v =>
+        {
+            v.OnShow = MenuBuilder.Animation(0.3f, EaseType.Linear, 0f);
+            v.OnShow.Fade.enabled = true;
+            v.OnShow.Fade.Method = AnimationMethod.From;
+            v.Loop.enabled = false;
+            v.OnHide.enabled = false;
+        });
+        var panel = ui.Panel(canvas.RectTransform, "Panel", MenuBuilder.Centre, Vector2.Zero, size);
+        MenuBuilder.PopIn(panel.SceneObject, delay: 0.05f);
+        ui.Header(panel.RectTransform, title, MenuBuilder.Top, new Vector2(0f, -80f), new Vector2(size.X - 90f, 110f), fontSize: 48);
+        return panel.RectTransform;
+    }
+
+    /// <summary>Body text across the panel below the header.</summary>
+    public static Text Body(MenuBuilder ui, RectTransform panel, string content, float top = -170f, float height = 200f) =>
+        ui.Label(panel, "Body", content, MenuBuilder.BodyText, MenuBuilder.Top, new Vector2(0f, top - height / 2f),
+            new Vector2(panel.SizeDelta.X - 120f, height), fontSize: 32, alignment: TextAnchor.MiddleCenter);
+}
