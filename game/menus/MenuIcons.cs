@@ -115,8 +115,8 @@ public static class MenuIcons
     private static Sprite PaintFuelCan() => New(FuelCan)
         .RoundRect(new(24, 30), new(104, 118), 14f, Hex("#9B2C2C"))
         .RoundRect(new(22, 26), new(102, 114), 14f, Hex("#E53E3E"))
-        .Line(new(40, 48), new(84, 96), 8f, Hex("#C53030"))
-        .Line(new(84, 48), new(40, 96), 8f, Hex("#C53030"))
+        .Line(new(42, 50), new(82, 94), 5f, Hex("#D64545"))
+        .Line(new(82, 50), new(42, 94), 5f, Hex("#D64545"))
         .RoundRect(new(34, 10), new(66, 30), 6f, Hex("#2D3748"))
         .RoundRect(new(78, 14), new(94, 30), 4f, Hex("#718096"))
         .RoundRect(new(30, 34), new(48, 40), 3f, Color.White.WithAlpha(0.5f))
@@ -292,7 +292,8 @@ public static class MenuIcons
         return painter.ToSprite();
     }
 
-    private static Sprite PaintBar() => New(Bar)
-        .RoundRect(new(0, 40), new(128, 88), 24f, Color.White)
-        .ToSprite(new Vector4(26, 26, 26, 26));
+    /// <summary>A small white rounded box for sliced bars, ribbons and tracks.</summary>
+    private static Sprite PaintBar() => new IconPainter(48, "Icon " + Bar)
+        .RoundRect(new(0, 0), new(48, 48), 14f, Color.White)
+        .ToSprite(new Vector4(16, 16, 16, 16));
 }

@@ -30,15 +30,15 @@ public static class DailyRewardDialog
     public static Template Create() => new("DailyRewardDialogue", parent =>
     {
         var ui = new MenuBuilder();
-        var panel = DialogFrame.Build(ui, "DailyRewardDialogue", "Daily Rewards", new Vector2(1520f, 800f), out var root, parent);
+        var panel = DialogFrame.Build(ui, "DailyRewardDialogue", "Daily Rewards", new Vector2(1520f, 720f), out var root, parent);
         var handler = root.AddComponent<DailyRewardDialogueHandler>();
         handler.Rewards = Calendar();
 
         ui.Label(panel, "Hint", "Come back every day — each claim takes the next day of the week.", MenuBuilder.CaptionText,
-            MenuBuilder.Top, new Vector2(0f, -165f), new Vector2(1300f, 44f), alignment: TextAnchor.MiddleCenter);
+            MenuBuilder.Top, new Vector2(0f, -200f), new Vector2(1300f, 44f), alignment: TextAnchor.MiddleCenter);
 
         var viewport = UIObject.Create("Viewport", panel);
-        viewport.SetLayout(MenuBuilder.Centre, MenuBuilder.Centre, new Vector2(0f, 0.5f), new Vector2(-ViewportWidth / 2f, 10f), new Vector2(ViewportWidth, 330f));
+        viewport.SetLayout(MenuBuilder.Centre, MenuBuilder.Centre, new Vector2(0f, 0.5f), new Vector2(-ViewportWidth / 2f, -45f), new Vector2(ViewportWidth, 300f));
         viewport.SceneObject.AddComponent<RectMask2D>();
         var row = UIObject.Create("Days", viewport);
         row.SetLayout(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero,
@@ -58,12 +58,12 @@ public static class DailyRewardDialog
         glow.SceneObject.SetActive(false);
         handler.ClaimObjectGlow = glow.SceneObject;
 
-        var claim = MenuBuilder.Rect(panel, "Claim", MenuBuilder.Bottom, new Vector2(0f, 110f), new Vector2(600f, 130f));
+        var claim = MenuBuilder.Rect(panel, "Claim", MenuBuilder.Bottom, new Vector2(0f, 28f), new Vector2(600f, 130f));
         ui.Button(claim, "ClaimButton", "Claim", MenuBuilder.Centre, Vector2.Zero, new Vector2(460f, 116f), handler.ClaimDailyReward,
             icon: MenuIcons.Gift, face: MenuBuilder.Orange, fontSize: 44, showDelay: 0.3f, pulse: true);
         handler.Claim = claim.SceneObject;
 
-        var wait = ui.Panel(panel, "NoClaim", MenuBuilder.Bottom, new Vector2(0f, 110f), new Vector2(640f, 120f), MenuBuilder.CardImage);
+        var wait = ui.Panel(panel, "NoClaim", MenuBuilder.Bottom, new Vector2(0f, 34f), new Vector2(640f, 120f), MenuBuilder.CardImage);
         ui.Label(wait.RectTransform, "Caption", "Next reward in", MenuBuilder.CaptionText, MenuBuilder.Centre, new Vector2(-130f, 0f),
             new Vector2(300f, 60f), alignment: TextAnchor.MiddleCenter);
         handler.TimeDisplay = ui.Label(wait.RectTransform, "Time", "--:--:--", MenuBuilder.BodyText, MenuBuilder.Centre, new Vector2(150f, 0f),
@@ -96,11 +96,11 @@ public static class DailyRewardDialog
             i.RaycastTarget = false;
         });
         cell.Heading = ui.Label(ribbon, "Heading", "Day", MenuBuilder.ButtonLabelText, MenuBuilder.Centre, Vector2.Zero, new Vector2(CellSize.X - 30f, 46f), fontSize: 28);
-        cell.Icon = MenuBuilder.Picture(rect, "Icon", MenuIcons.Coin, MenuBuilder.Centre, new Vector2(0f, 14f), new Vector2(104f, 104f));
-        cell.Ammount = ui.Label(rect, "Ammount", "", MenuBuilder.BodyText, MenuBuilder.Bottom, new Vector2(0f, 66f), new Vector2(CellSize.X - 20f, 44f),
+        cell.Icon = MenuBuilder.Picture(rect, "Icon", MenuIcons.Coin, MenuBuilder.Centre, new Vector2(0f, 3f), new Vector2(88f, 88f));
+        cell.Ammount = ui.Label(rect, "Ammount", "", MenuBuilder.BodyText, MenuBuilder.Bottom, new Vector2(0f, 60f), new Vector2(CellSize.X - 20f, 44f),
             fontSize: 36, alignment: TextAnchor.MiddleCenter);
         ui.After(() => cell.Ammount!.FontStyle = FontStyle.Bold);
-        cell.Name = ui.Label(rect, "Name", "", MenuBuilder.CaptionText, MenuBuilder.Bottom, new Vector2(0f, 28f), new Vector2(CellSize.X - 16f, 36f),
+        cell.Name = ui.Label(rect, "Name", "", MenuBuilder.CaptionText, MenuBuilder.Bottom, new Vector2(0f, 20f), new Vector2(CellSize.X - 16f, 36f),
             fontSize: 22, alignment: TextAnchor.MiddleCenter);
 
         var claimed = MenuBuilder.Stretched(rect, "Claimed");

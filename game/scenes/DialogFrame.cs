@@ -21,6 +21,7 @@ public static class DialogFrame
     {
         var canvas = MenuBuilder.Canvas(name, sortOrder, parent);
         root = canvas.SceneObject;
+        root.AddComponent<ModalDialog>();
         var dim = MenuBuilder.Stretched(canvas.RectTransform, "Dim");
         dim.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.05f, 0.08f, 0.62f));
         dim.SceneObject.AddComponent<CanvasGroup>();
@@ -38,8 +39,8 @@ public static class DialogFrame
         return panel.RectTransform;
     }
 
-    /// <summary>Body text across the panel below the header.</summary>
+    /// <summary>Body text across the panel, its top edge <paramref name="top"/> below the panel's top.</summary>
     public static Text Body(MenuBuilder ui, RectTransform panel, string content, float top = -170f, float height = 200f) =>
-        ui.Label(panel, "Body", content, MenuBuilder.BodyText, MenuBuilder.Top, new Vector2(0f, top - height / 2f),
+        ui.Label(panel, "Body", content, MenuBuilder.BodyText, MenuBuilder.Top, new Vector2(0f, top),
             new Vector2(panel.SizeDelta.X - 120f, height), fontSize: 32, alignment: TextAnchor.MiddleCenter);
 }

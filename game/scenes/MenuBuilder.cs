@@ -42,11 +42,12 @@ public sealed class MenuBuilder
     /// <summary>Work to do once the styles are on: tints and sizes that differ from the style.</summary>
     public void After(Action action) => after.Add(action);
 
-    /// <summary>Copies the styles onto every styled widget under <paramref name="root"/>, then applies
-    /// the screen's own tints. Call it last, while the scene or template is still being built.</summary>
-    public void Finish(SceneObject root)
+    /// <summary>Copies the styles onto every styled widget under the roots, then applies the screen's
+    /// own tints. Call it last, while the scene or template is still being built.</summary>
+    public void Finish(params SceneObject[] roots)
     {
-        GRIXUIStyleApply.RunEditModePasses(root);
+        foreach (var root in roots)
+            GRIXUIStyleApply.RunEditModePasses(root);
         foreach (var action in after)
             action();
         after.Clear();
@@ -172,6 +173,9 @@ public sealed class MenuBuilder
     {
         var button = Button(parent, name, letters ?? "", anchor, position, new Vector2(diameter, diameter), onClick, face: face,
             fontSize: (int)(diameter * 0.42f), showDelay: showDelay);
+        // The face's rounded corners grow to half the diameter, so the button is a disc.
+        var face2 = button.Image!;
+        After(() => face2.PixelsPerUnitMultiplier = Math.Max(0.05f, face2.Sprite is { } s ? s.Border.Y * 2f / diameter : 1f));
         if (icon is not null)
             Picture(button.RectTransform, "Icon", icon, Centre, Vector2.Zero, new Vector2(diameter * 0.56f, diameter * 0.56f));
         if (caption is not null)
@@ -189,8 +193,8 @@ public sealed class MenuBuilder
     public Text Counter(RectTransform parent, string name, string icon, Vector2 anchor, Vector2 position)
     {
         var pill = Panel(parent, name, anchor, position, new Vector2(250f, 76f), CardImage);
-        Picture(pill.RectTransform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f));
-        var number = Label(pill.RectTransform, "Count", "0", BodyText, new Vector2(0f, 0.5f), new Vector2(160f, 0f), new Vector2(160f, 60f),
+        Picture(pill.RectTransform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(60f, 60f));
+        var number = Label(pill.RectTransform, "Count", "0", BodyText, new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(150f, 60f),
             fontSize: 34, alignment: TextAnchor.MiddleLeft);
         After(() => number.FontStyle = FontStyle.Bold);
         return number;

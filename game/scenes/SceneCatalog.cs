@@ -9,7 +9,13 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneManager scenes)
     {
+        GameBootstrap.Connect();
         scenes.Register(StartUp, StartUpScene.Build);
+        scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
+        scenes.Register(SceneNames.Store, StoreScene.Build);
+        scenes.Register(SceneNames.ProductPurchase, ProductPurchaseScene.Build);
         scenes.Register("FrameworkDemo", FrameworkDemoScene.Build);
         scenes.Register("PhysicsDemo", PhysicsDemoScene.Build);
         scenes.Register("AdsTestScene", AdsTestScene.Build);

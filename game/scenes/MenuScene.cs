@@ -1,0 +1,35 @@
+using Groundwork.Framework;
+using Groundwork.Platform;
+using Groundwork.Platform.Audio;
+using Groundwork.Platform.UI;
+
+namespace Groundwork.Game;
+
+/// <summary>What every menu scene has: the event system, the ad layer's component (the first of a
+/// run starts the ad layer; each brings the scene's banner) and, where asked, the menu music.</summary>
+public static class MenuScene
+{
+    public static void Common(bool music = false)
+    {
+        UIBuilder.CreateEventSystem();
+        new SceneObject("AdInitializer").AddComponent<AdInitializer>(a => a.IconAdGO = IconAdTemplate.Create());
+        if (!music)
+            return;
+        var clip = GRIXUtility.GetBackgroundMusicDefaultAudioClip();
+        new SceneObject("Menu Music").AddComponent<AudioSource>(s =>
+        {
+            s.Clip = clip;
+            s.Loop = true;
+            s.Volume = 0.45f;
+            s.OutputAudioMixerGroup = GRIXUtility.GetDefaultAudioMixerGroupMusic();
+        });
+    }
+
+    /// <summary>A plain camera for screens that draw no 3-D scene; no sky shows behind them.</summary>
+    public static void FlatCamera(Color background)
+    {
+        Engine.Current.Rendering.Sky = null;
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>(c => c.BackgroundColor = background);
+    }
+}

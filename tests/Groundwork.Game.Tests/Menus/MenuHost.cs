@@ -1,0 +1,101 @@
+using System.Net;
+using System.Net.Sockets;
+using Groundwork.Framework;
+using Groundwork.Platform;
+using Groundwork.Platform.UI;
+
+namespace Groundwork.Game.Tests.Menus;
+
+/// <summary>
+/// A headless engine with the game's scenes registered and the framework connected, a local
+/// clock the test sets, and helpers to find the widgets of the running scene. The ad networks
+/// never fill, so no full-window ad covers a screen under test, and the settings server is a
+/// closed local port.
+/// </summary>
+public sealed class MenuHost : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 3, 14, 9, 30, 0);
+
+    private readonly string? savedServer;
+
+    public MenuHost(string? dataFolder = null)
+    {
+        savedServer = AdSettingsServer.BaseAddress;
+        AdSettingsServer.BaseAddress = ClosedLoopbackAddress();
+        Host = new HeadlessHost(dataFolder);
+        var networks = new SimulatedAdSettings();
+        foreach (var network in Enum.GetValues<SimulatedNetwork>())
+            networks.For(network).FillRate = 0f;
+        AdNetworkSimulator.For(Host.Engine).Configure(networks);
+        SceneCatalog.RegisterAll(Host.Engine.Scenes);
+        LocalClock.Source = () => Now;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public ScriptedInput Input => Host.Input;
+
+    /// <summary>The local date and time the game sees; tests move it.</summary>
+    public DateTime Now { get; set; } = Start;
+
+    public string Scene => Engine.Scenes.ActiveSceneName;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    /// <summary>Loads a scene directly and runs its first frame.</summary>
+    public void Open(string scene)
+    {
+        Engine.Scenes.LoadScene(scene);
+        Step(2);
+    }
+
+    /// <summary>Steps until the named scene is loaded (and has run a frame).</summary>
+    public void RunUntilScene(string scene, int maxFrames = 1000)
+    {
+        Assert.True(Host.RunUntil(() => Scene == scene, maxFrames), $"'{scene}' did not load; the scene is '{Scene}'.");
+        Step();
+    }
+
+    public void PressBack()
+    {
+        Input.Tap(KeyCode.Escape);
+        Step();
+    }
+
+    public T Find<T>() where T : class =>
+        SceneObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in '{Scene}'.");
+
+    public SceneObject Object(string name) =>
+        SceneObject.Find(name) ?? throw new InvalidOperationException($"No object '{name}' in '{Scene}'.");
+
+    /// <summary>Clicks the active button of that object name through its click event.</summary>
+    public void Click(string buttonName)
+    {
+        var button = Object(buttonName).GetComponent<Button>() ?? throw new InvalidOperationException($"'{buttonName}' is no button.");
+        Assert.True(button.IsInteractable(), $"'{buttonName}' does not take clicks.");
+        button.OnClick.Invoke();
+        Step();
+    }
+
+    public List<string> Logged(string text) =>
+        Host.Log.Entries.Select(e => e.Message).Where(m => m.Contains(text, StringComparison.Ordinal)).ToList();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AdSettingsServer.BaseAddress = savedServer;
+    }
+
+    private static string ClosedLoopbackAddress()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return $"http://127.0.0.1:{port}";
+    }
+}
