@@ -19,11 +19,13 @@ public sealed class DailyRewardDialogueHandler : Component
 
     private int CurrentDailyRewardToShowIndex = -100;
 
-    private float SecondsSinceLastLaunch;
+    private double SecondsSinceLastLaunch;
 
     private float HoursToCheckBeforeNextReward;
 
-    private float SecondsElapsed;
+    // Seconds near a day's worth are past a float's precision for frame times: a float count would
+    // lose a few percent of every frame and run the countdown slow.
+    private double SecondsElapsed;
 
     public Text? TimeDisplay;
 
@@ -43,7 +45,7 @@ public sealed class DailyRewardDialogueHandler : Component
     public int DueDay => CurrentDailyRewardToShowIndex;
 
     /// <summary>Seconds since the last claim when the dialog last refreshed.</summary>
-    public float SecondsSinceLastClaim => SecondsSinceLastLaunch;
+    public double SecondsSinceLastClaim => SecondsSinceLastLaunch;
 
     public void ClaimDailyReward()
     {
@@ -99,7 +101,7 @@ public sealed class DailyRewardDialogueHandler : Component
         else
         {
             var lastClaim = LocalClock.Parse(Prefs.GetString(PreferenceKeys.LastSavedTime));
-            SecondsSinceLastLaunch = SecondsElapsed = (float)(LocalClock.Now - lastClaim).TotalSeconds;
+            SecondsSinceLastLaunch = SecondsElapsed = (LocalClock.Now - lastClaim).TotalSeconds;
             NoClaim?.SetActive(true);
             Claim?.SetActive(false);
         }

@@ -35,7 +35,8 @@ public static class MainMenuScene
         var buttons = o.AddComponent<MainMenuButtons>();
         o.AddComponent<MainMenuHandler>();
         var back = o.AddComponent<MainMenuBackHandler>(b => b.ExitDialogue = ExitDialogs.MainMenu());
-        o.AddComponent<DailyRewardsHandler>(d => d.DailyRewardDialogueTemplate = DailyRewardDialog.Create());
+        // On an object of its own: with daily rewards switched off the handler removes its object.
+        new SceneObject("DailyRewards").AddComponent<DailyRewardsHandler>(d => d.DailyRewardDialogueTemplate = DailyRewardDialog.Create());
         o.AddComponent<UpdateDialogueShowTest>(w => w.UpdateDialogue = NoticeDialogs.Update());
         o.AddComponent<PrivacyPolicyCheck>(w => w.PrivacyDialogue = NoticeDialogs.Privacy());
         o.AddComponent<InformationDialogueCheck>(w => w.InformationDialogue = NoticeDialogs.Information());

@@ -120,4 +120,23 @@ public class SceneFlowTests
         menu.Step(3);
         Assert.Equal(SceneNames.MainMenu, menu.Scene);
     }
+
+    [Fact]
+    public void The_animation_selector_shows_only_the_chosen_icon_and_complains_until_finalized()
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("Icons");
+        var icons = Enumerable.Range(0, 3).Select(i => new SceneObject("Icon " + i, parent.Transform) { Tag = "AnimatedIcon" }).ToArray();
+        new SceneObject("Untagged", parent.Transform);
+        var selector = parent.AddComponent<LoadingAnimationSelector>(s => s.LoadedAnimationIndex = 1);
+        host.Step(3);
+        Assert.Equal([false, true, false], icons.Select(i => i.ActiveSelf));
+        Assert.Equal(["Icon 0", "Icon 1", "Icon 2"], selector.names);
+        Assert.Equal(3, host.Log.Entries.Count(e => e.Message == "Havent Finalized Loading Screen Animation Yet !!"));
+
+        selector.Finalize();
+        host.Step(2);
+        Assert.Equal(2, parent.Transform.ChildCount);
+        Assert.Equal(3, host.Log.Entries.Count(e => e.Message == "Havent Finalized Loading Screen Animation Yet !!"));
+    }
 }
