@@ -44,9 +44,6 @@ public sealed class DailyRewardDialogueHandler : Component
     /// <summary>The day that can be claimed now, or −1.</summary>
     public int DueDay => CurrentDailyRewardToShowIndex;
 
-    /// <summary>Seconds since the last claim when the dialog last refreshed.</summary>
-    public double SecondsSinceLastClaim => SecondsSinceLastLaunch;
-
     public void ClaimDailyReward()
     {
         int due = CurrentDailyRewardToShowIndex;
@@ -60,6 +57,8 @@ public sealed class DailyRewardDialogueHandler : Component
         int n = Prefs.GetInt(PreferenceKeys.NextDailyRewardToShowIndex);
         Prefs.SetInt(PreferenceKeys.NextDailyRewardToShowIndex, n + 1 < Rewards.Length ? n + 1 : 0);
         Prefs.SetInt(PreferenceKeys.DailyRewardToShowNow, -1);
+        // The dialog goes at the end of the frame; a second press before then finds nothing due.
+        CurrentDailyRewardToShowIndex = -1;
         Rewards[due].GiveReward();
         Time.TimeScale = 1f;
         SceneObject.Destroy(SceneObject);

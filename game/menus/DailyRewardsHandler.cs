@@ -18,12 +18,6 @@ public sealed class DailyRewardsHandler : Component
 
     private float HoursToCheckBeforeNextReward;
 
-    /// <summary>The day the next claim pays, as the last check found it (−1 before any check).</summary>
-    public int NextDay => NextDailyRewardToShowIndex;
-
-    /// <summary>The last dialog copy made, or none.</summary>
-    public SceneObject? DialogueInstance => DailyRewardDialogueInstance;
-
     public void ShowDailyRewardScreenButtonPressed()
     {
         ForcedCheck();

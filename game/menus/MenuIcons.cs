@@ -70,8 +70,6 @@ public static class MenuIcons
 
     private static readonly Vector2 C = new(Size / 2f, Size / 2f);
 
-    public static IEnumerable<string> Names => Painters.Keys;
-
     public static Sprite Get(string name)
     {
         lock (Painted)

@@ -52,9 +52,9 @@ public sealed class RatingSystem : Component
             if (Prefs.GetInt(PreferenceKeys.RatingSystemDisabled) != 1)
             {
                 Log.Info("Showing Event Based Rating");
-                ShowRatingUnconditionaly();
+                if (ShowRatingUnconditionaly())
+                    SetPromptType(RatingDialogueType.EventBaseds);
             }
-            SetPromptType(RatingDialogueType.EventBaseds);
             return;
         }
     }
@@ -86,19 +86,20 @@ public sealed class RatingSystem : Component
         return result;
     }
 
-    /// <summary>Shows the prompt whatever the counters say. While one is open it is kept rather
-    /// than stacking a second on top of it.</summary>
-    public void ShowRatingUnconditionaly()
+    /// <summary>Shows the prompt whatever the counters say; answers whether a new one came up.
+    /// While one is open it is kept, with its own reason, rather than stacking a second on top.</summary>
+    public bool ShowRatingUnconditionaly()
     {
         Log.Info("Showing Rating ");
         if (RatingDialogueInstance.IsAlive())
-            return;
+            return false;
         if (RatingDialogueTemplate is null)
         {
             Log.Error($"{Name}: no rating prompt is set.");
-            return;
+            return false;
         }
         RatingDialogueInstance = RatingDialogueTemplate.Instantiate();
+        return true;
     }
 
     public void ResetEventWithEventName(string eventName) => Prefs.SetInt(PreferenceKeys.RatingEventCount(eventName), 0);
@@ -176,8 +177,8 @@ public sealed class RatingSystem : Component
         if (type != RatingDialogueType.None)
         {
             Log.Info("Launch Conditions passed");
-            ShowRatingUnconditionaly();
-            SetPromptType(type);
+            if (ShowRatingUnconditionaly())
+                SetPromptType(type);
         }
         Prefs.SetString(PreferenceKeys.LastLaunchTime, LocalClock.Format(now));
     }

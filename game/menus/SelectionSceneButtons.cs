@@ -26,9 +26,6 @@ public sealed class SelectionSceneButtons : Component
 
     private bool NotUsed;
 
-    /// <summary>The level the next button starts.</summary>
-    public int ChosenLevel => sLevelNo;
-
     public void LevelDidSelected(int no) => sLevelNo = no;
 
     public void NextButtonPressed()

@@ -20,9 +20,6 @@ public sealed class VehicleLockController : Component
 
     public string prefix = "";
 
-    /// <summary>The coin balance after the last purchase through this lock.</summary>
-    public int BalanceAfterPurchase => totalCoins;
-
     public void Unlock()
     {
         if (Prefs.GetInt(PreferenceKeys.VehicleUnlocked(prefix, id)) == 1)

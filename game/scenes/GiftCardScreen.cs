@@ -39,7 +39,7 @@ public static class GiftCardScreen
         var cards = new SceneObject[3];
         for (int i = 0; i < cards.Length; i++)
         {
-            var card = ui.Button(panel, "Card " + (i + 1), "", MenuBuilder.Centre, new Vector2((i - 1) * 340f, 10f), new Vector2(260f, 360f),
+            var card = ui.Button(panel, "Card " + (i + 1), "", MenuBuilder.Centre, new Vector2((i - 1) * 330f, 5f), new Vector2(240f, 330f),
                 generator.GiveRandomGiftWithSelectedLevel, showDelay: 0.2f + 0.1f * i);
             var face = card.Image!;
             ui.After(() =>
@@ -54,11 +54,11 @@ public static class GiftCardScreen
         generator.Buttons = cards;
 
         var result = ui.Label(panel, RandomCardGiftGenerator.ResultTextName, "Every card hides a gift: coins, diamonds or an item.",
-            MenuBuilder.BodyText, MenuBuilder.Bottom, new Vector2(0f, 160f), new Vector2(1180f, 70f), fontSize: 36, alignment: TextAnchor.MiddleCenter);
+            MenuBuilder.BodyText, MenuBuilder.Bottom, new Vector2(0f, 150f), new Vector2(1180f, 70f), fontSize: 36, alignment: TextAnchor.MiddleCenter);
         ui.After(() => result.FontStyle = FontStyle.Bold);
         generator.CardResultShowText = result;
 
-        var done = ui.Button(panel, "Done", "Collect", MenuBuilder.Bottom, new Vector2(0f, 50f), new Vector2(420f, 104f), generator.GiftMessage,
+        var done = ui.Button(panel, "Done", "Collect", MenuBuilder.Bottom, new Vector2(0f, 40f), new Vector2(420f, 104f), generator.GiftMessage,
             icon: MenuIcons.Check, face: MenuBuilder.Orange, fontSize: 40, pulse: true);
         generator.DoneButton = done.SceneObject;
         ui.Finish(root);

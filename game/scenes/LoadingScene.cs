@@ -48,9 +48,9 @@ public static class LoadingScene
             i.Color = new Color(0f, 0f, 0f, 0.35f);
         });
         var fill = MenuBuilder.Stretched(track, "Progress Fill", 6f);
+        // A plain rectangle: a filled image stretches its whole picture, so rounded ends would warp.
         fill.SceneObject.AddComponent<Image>(i =>
         {
-            i.Sprite = MenuIcons.Get(MenuIcons.Bar);
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Horizontal;
             i.FillOrigin = 0;
@@ -58,9 +58,9 @@ public static class LoadingScene
             i.Color = MenuBuilder.Orange;
         });
 
-        var percentage = ui.Label(screen, "Percentage", "0", MenuBuilder.TitleText, MenuBuilder.Centre, new Vector2(-20f, -235f), new Vector2(200f, 80f),
+        var percentage = ui.Label(screen, "Percentage", "0", MenuBuilder.TitleText, MenuBuilder.Centre, new Vector2(-60f, -235f), new Vector2(200f, 80f),
             fontSize: 56, alignment: TextAnchor.MiddleRight);
-        ui.Label(screen, "Percent Sign", "%", MenuBuilder.TitleText, MenuBuilder.Centre, new Vector2(125f, -235f), new Vector2(80f, 80f),
+        ui.Label(screen, "Percent Sign", "%", MenuBuilder.TitleText, MenuBuilder.Centre, new Vector2(85f, -235f), new Vector2(80f, 80f),
             fontSize: 44, alignment: TextAnchor.MiddleLeft);
 
         var tipCard = ui.Panel(screen, "Tip Card", MenuBuilder.Bottom, new Vector2(0f, 70f), new Vector2(1400f, 110f), MenuBuilder.CardImage);

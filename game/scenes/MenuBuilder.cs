@@ -156,10 +156,10 @@ public sealed class MenuBuilder
         var image = button.Image!;
         After(() =>
         {
-            if (face is { } f)
-                image.Color = f;
-            if (fontSize is { } size2)
-                text.FontSize = size2;
+            if (face is { } tint)
+                image.Color = tint;
+            if (fontSize is { } points)
+                text.FontSize = points;
         });
         if (onClick is not null)
             button.OnClick.AddListener(onClick);
@@ -174,8 +174,8 @@ public sealed class MenuBuilder
         var button = Button(parent, name, letters ?? "", anchor, position, new Vector2(diameter, diameter), onClick, face: face,
             fontSize: (int)(diameter * 0.42f), showDelay: showDelay);
         // The face's rounded corners grow to half the diameter, so the button is a disc.
-        var face2 = button.Image!;
-        After(() => face2.PixelsPerUnitMultiplier = Math.Max(0.05f, face2.Sprite is { } s ? s.Border.Y * 2f / diameter : 1f));
+        var disc = button.Image!;
+        After(() => disc.PixelsPerUnitMultiplier = Math.Max(0.05f, disc.Sprite is { } sprite ? sprite.Border.Y * 2f / diameter : 1f));
         if (icon is not null)
             Picture(button.RectTransform, "Icon", icon, Centre, Vector2.Zero, new Vector2(diameter * 0.56f, diameter * 0.56f));
         if (caption is not null)

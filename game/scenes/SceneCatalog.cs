@@ -21,5 +21,6 @@ public static class SceneCatalog
         scenes.Register("AdsTestScene", AdsTestScene.Build);
         scenes.Register("UIGallery", UIGalleryScene.Build);
         scenes.Register("DrivingDemo", DrivingDemoScene.Build);
+        scenes.Register("Gameplay", GameplayScene.Build);
     }
 }

@@ -25,7 +25,8 @@ public class DailyRewardTests
         Assert.Equal("Today", dialog.Rewards[0].UI!.Heading!.Content);
         Assert.Equal("Day 2", dialog.Rewards[1].UI!.Heading!.Content);
 
-        menu.Click("ClaimButton");
+        dialog.ClaimDailyReward();
+        dialog.ClaimDailyReward();
         menu.Step();
         Assert.Null(Dialog());
         Assert.Equal(100, Prefs.GetInt(PreferenceKeys.TotalCoins));

@@ -127,4 +127,17 @@ public sealed class RatingTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.Contains("Script was destroyed", running.Logged("Script was destroyed"));
     }
+
+    [Fact]
+    public void An_event_prompt_due_while_a_prompt_is_open_does_not_stack_a_second_one()
+    {
+        for (int i = 0; i < 6; i++)
+            Launch(Hours(i * 0.01));
+        for (int i = 0; i < 3; i++)
+            RatingSystem.Instance!.EventDidOccur("GameComplete");
+        running!.Step();
+        var prompt = Assert.Single(SceneObject.FindObjectsOfType<RatingDialogueHandler>());
+        Assert.Equal(RatingDialogueType.LaunchCountBased, prompt.Type);
+        Assert.Equal(0, Prefs.GetInt("GameComplete"));
+    }
 }

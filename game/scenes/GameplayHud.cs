@@ -1,0 +1,165 @@
+using System.Numerics;
+using Groundwork.Platform;
+using Groundwork.Platform.Packages;
+using Groundwork.Platform.UI;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The gameplay scene's on-screen controls and screens: the walking stick, the driving overlay
+/// with the machines' tool buttons and panels, Pick, Drop, Enter and Exit, the camera switch, the
+/// task text with its show and hide buttons, pause, and the pause, level-complete and
+/// level-failed screens. <see cref="Bind"/> connects the buttons to the level controller.
+/// </summary>
+public sealed class GameplayHud
+{
+    private static readonly Color ScreenShade = new(0f, 0f, 0f, 0.6f);
+
+    private readonly List<(Button Button, Action<GameplayScreensHandler> Operation)> bindings = [];
+
+    private GameplayHud(RectTransform root)
+    {
+        CharacterStick = Stick(root, "Character Joystick", new Vector2(0f, 0f), new Vector2(90f, 90f), KeyAxes.Movement);
+
+        var vehicle = UIObject.Create("Vehicle Canvas", root);
+        vehicle.Stretch();
+        VehicleCanvas = vehicle.SceneObject;
+        Driving = ControlsBuilder.CreateDrivingOverlay(vehicle, "Move Car Control");
+        ArmPanel1 = Panel(vehicle, "Excavator Control 1");
+        ArmStick1 = Stick(ArmPanel1.Transform, "Swing And Boom", new Vector2(0f, 0f), new Vector2(90f, 90f),
+            KeyAxes.From(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W));
+        ArmPanel2 = Panel(vehicle, "Excavator Control 2");
+        ArmStick2 = Stick(ArmPanel2.Transform, "Stick And Bucket", new Vector2(1f, 0f), new Vector2(-90f, 90f),
+            KeyAxes.From(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow));
+        BladePanel = Panel(vehicle, "Level Rip Control");
+        BladeStick = Stick(BladePanel.Transform, "Blade And Ripper", new Vector2(1f, 0f), new Vector2(-90f, 90f),
+            KeyAxes.From(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W));
+        DumpPanel = Panel(vehicle, "Truck Control");
+        UIBuilder.CreateText(DumpPanel.Transform, "Dump bed", 30).RectTransform.SetLayout(new Vector2(1f, 0f), new Vector2(1f, 0f),
+            new Vector2(1f, 0f), new Vector2(-90f, 120f), new Vector2(300f, 60f));
+
+        ArmButton = Action(vehicle, "Arm", "Excavation Button", 0, h => h.ExcavatorControl());
+        BladeButton = Action(vehicle, "Blades", "Level Ripper Button", 0, h => h.LevelRipperControl());
+        DumpButton = Action(vehicle, "Dump", "Truck Button", 0, h => h.DumpTruckControl());
+        DriveButton = Action(vehicle, "Drive", "Moving Vehicle Button", 0, h => h.MoveCarControlActive());
+        CameraButton = Action(root, "Camera", "Cam Change Button", 1, h => h.ChangeCam());
+        Exit = Action(root, "Exit", "Exit Button", 2, h => h.ExitCharacter());
+        Enter = Action(root, "Enter", "Enter Button", 2, h => h.EnterCharacter());
+        Pick = Action(root, "Pick", "Pick Button", 3, h => h.PickMarker());
+        Drop = Action(root, "Drop", "Drop Button", 3, h => h.DropMarker());
+        foreach (var hidden in new[] { ArmButton, BladeButton, DumpButton, DriveButton, CameraButton, Exit, Enter, Pick, Drop })
+            hidden.SceneObject.SetActive(false);
+        foreach (var panel in new[] { ArmPanel1, ArmPanel2, BladePanel, DumpPanel, VehicleCanvas })
+            panel.SetActive(false);
+
+        var pause = UIBuilder.CreateButton(root, "II", "Pause Button");
+        pause.RectTransform.SetLayout(Vector2.One, Vector2.One, Vector2.One, new Vector2(-30f, -30f), new Vector2(100f, 90f));
+        bindings.Add((pause, h => h.PauseButtonPressed()));
+
+        var task = UIBuilder.CreatePanel(root, "Task Image");
+        task.RectTransform.SetLayout(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1100f, 110f));
+        TaskPanel = task.SceneObject;
+        TaskPanel.AddComponent<Animator>(a => a.Controller = AnimatorController.ForBool(
+            GameplayScreensHandler.HelperParameter, new AnimationClip("Show", false), new AnimationClip("Hide", false)));
+        TaskText = UIBuilder.CreateText(task.RectTransform, "", 34, "Task Text");
+        TaskText.RectTransform.Stretch();
+        TaskText.Alignment = TextAnchor.MiddleCenter;
+        var help = UIBuilder.CreateButton(root, "?", "Helper Button");
+        help.RectTransform.SetLayout(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(90f, 90f));
+        bindings.Add((help, h => h.Helper()));
+        var close = UIBuilder.CreateButton(task.RectTransform, "x", "Close Helper Button");
+        close.RectTransform.SetLayout(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
+        bindings.Add((close, h => h.CloseHelper()));
+
+        PauseScreen = Screen(root, GameplayScreensHandler.PauseScreenName, "Paused",
+            ("Resume", h => h.ResumeButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
+        CompleteScreen = Screen(root, GameplayScreensHandler.CompleteScreenName, "Level complete",
+            ("Next", h => h.NextLevelButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
+        FailScreen = Screen(root, GameplayScreensHandler.FailScreenName, "Level failed",
+            ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
+    }
+
+    public Joystick CharacterStick { get; }
+    public SceneObject VehicleCanvas { get; }
+    public DrivingOverlay Driving { get; }
+    public SceneObject ArmPanel1 { get; }
+    public Joystick ArmStick1 { get; }
+    public SceneObject ArmPanel2 { get; }
+    public Joystick ArmStick2 { get; }
+    public SceneObject BladePanel { get; }
+    public Joystick BladeStick { get; }
+    public SceneObject DumpPanel { get; }
+    public Button ArmButton { get; }
+    public Button BladeButton { get; }
+    public Button DumpButton { get; }
+    public Button DriveButton { get; }
+    public Button CameraButton { get; }
+    public Button Enter { get; }
+    public Button Exit { get; }
+    public Button Pick { get; }
+    public Button Drop { get; }
+    public SceneObject TaskPanel { get; }
+    public Text TaskText { get; }
+    public SceneObject PauseScreen { get; }
+    public SceneObject CompleteScreen { get; }
+    public SceneObject FailScreen { get; }
+
+    public static GameplayHud Build()
+    {
+        var canvas = UIBuilder.CreateCanvas("Gameplay Canvas");
+        UIBuilder.CreateEventSystem();
+        return new GameplayHud(canvas.RectTransform);
+    }
+
+    /// <summary>Points every button at its operation of the level controller.</summary>
+    public void Bind(GameplayScreensHandler controller)
+    {
+        foreach (var (button, operation) in bindings)
+            button.OnClick.AddListener(() => operation(controller));
+    }
+
+    private static Joystick Stick(Transform parent, string name, Vector2 corner, Vector2 offset, Func<Vector2> keys)
+    {
+        var stick = ControlsBuilder.CreateJoystick(parent, name);
+        stick.RectTransform.SetLayout(corner, corner, corner, offset, new Vector2(300f, 300f));
+        stick.KeyboardFallback = keys;
+        return stick;
+    }
+
+    private static SceneObject Panel(RectTransform parent, string name)
+    {
+        var panel = UIObject.Create(name, parent);
+        panel.Stretch();
+        return panel.SceneObject;
+    }
+
+    /// <summary>A button in one of the right-hand slots, stacked above the pedals (slot 0 lowest).</summary>
+    private Button Action(Transform parent, string label, string name, int slot, Action<GameplayScreensHandler> operation)
+    {
+        var button = UIBuilder.CreateButton(parent, label, name);
+        button.RectTransform.SetLayout(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f),
+            new Vector2(-40f, 360f + 100f * slot), new Vector2(240f, 86f));
+        bindings.Add((button, operation));
+        return button;
+    }
+
+    private SceneObject Screen(RectTransform root, string name, string title, params (string Label, Action<GameplayScreensHandler> Operation)[] buttons)
+    {
+        var shade = UIBuilder.CreatePanel(root, name);
+        shade.RectTransform.Stretch();
+        shade.Color = ScreenShade;
+        var heading = UIBuilder.CreateText(shade.RectTransform, title, 64, "Title");
+        heading.Color = Color.White;
+        heading.Alignment = TextAnchor.MiddleCenter;
+        heading.RectTransform.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(900f, 100f));
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var button = UIBuilder.CreateButton(shade.RectTransform, buttons[i].Label, buttons[i].Label + " Button");
+            button.RectTransform.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
+                new Vector2(0f, 20f - 110f * i), new Vector2(360f, 90f));
+            bindings.Add((button, buttons[i].Operation));
+        }
+        shade.SceneObject.SetActive(false);
+        return shade.SceneObject;
+    }
+}
