@@ -66,24 +66,8 @@ public sealed class ProductInfo : IGRIXProduct
 
     public bool TryPurchaseWithCoins()
     {
-        int coins = Prefs.GetInt(PreferenceKeys.TotalCoins);
-        Log.Info("Trying To Purchase " + ProductId + " Price  " + PriceInCoins + " Total Coins " + coins);
-        if (!PurchaseWithCoins)
-        {
-            Log.Info("Out 1");
+        if (!MayPurchase(PurchaseWithCoins, PriceInCoins, PreferenceKeys.TotalCoins, "Coins"))
             return false;
-        }
-        if (PriceInCoins > coins)
-        {
-            Log.Info("Out 2");
-            return false;
-        }
-        if (!CanPurchase())
-        {
-            Log.Info("Non-Consumable Already Purchased, Cannot Purchase More");
-            Log.Info("Out 3");
-            return false;
-        }
         UpdatePurchase();
         Prefs.SetInt(PreferenceKeys.TotalCoins, Prefs.GetInt(PreferenceKeys.TotalCoins) - PriceInCoins);
         RatingSystem.Instance?.EventDidOccur(RatingSystem.AnyCoinPurchaseEvent);
@@ -92,14 +76,24 @@ public sealed class ProductInfo : IGRIXProduct
 
     public bool TryPurchaseWithDiamonds()
     {
-        int diamonds = Prefs.GetInt(PreferenceKeys.TotalDiamonds);
-        Log.Info("Trying To Purchase " + ProductId + " Price  " + PriceInDiamonds + " Total Diamonds " + diamonds);
-        if (!PurchaseWithDiamonds)
+        if (!MayPurchase(PurchaseWithDiamonds, PriceInDiamonds, PreferenceKeys.TotalDiamonds, "Diamonds"))
+            return false;
+        Prefs.SetInt(PreferenceKeys.TotalDiamonds, Prefs.GetInt(PreferenceKeys.TotalDiamonds) - PriceInDiamonds);
+        UpdatePurchase();
+        return true;
+    }
+
+    /// <summary>The checks both currencies make, with their log lines: sold for it, affordable, not already owned.</summary>
+    private bool MayPurchase(bool soldForIt, int price, string balanceKey, string currency)
+    {
+        int balance = Prefs.GetInt(balanceKey);
+        Log.Info("Trying To Purchase " + ProductId + " Price  " + price + " Total " + currency + " " + balance);
+        if (!soldForIt)
         {
             Log.Info("Out 1");
             return false;
         }
-        if (PriceInDiamonds > diamonds)
+        if (price > balance)
         {
             Log.Info("Out 2");
             return false;
@@ -110,8 +104,6 @@ public sealed class ProductInfo : IGRIXProduct
             Log.Info("Out 3");
             return false;
         }
-        Prefs.SetInt(PreferenceKeys.TotalDiamonds, Prefs.GetInt(PreferenceKeys.TotalDiamonds) - PriceInDiamonds);
-        UpdatePurchase();
         return true;
     }
 
