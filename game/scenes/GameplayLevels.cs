@@ -35,7 +35,7 @@ public static class GameplayLevels
         var start = new SceneObject(GameplayScreensHandler.MarkerStartName, root.Transform);
         start.Transform.LocalPosition = new Vector3(-14f, 0f, -22f);
 
-        var spots = new SceneObject("Marker Spots " + (level + 1));
+        var spots = new SceneObject("Marker Spots " + (level + 1), root.Transform);
         int count = 3 + level % 3;
         for (int k = 0; k < count; k++)
         {

@@ -144,6 +144,7 @@ public static class GameplayScene
             p.RoadRoller = roller;
             p.Truck = truck;
             p.LevelerRipper = ripper;
+            p.View = follow;
         });
 
         var controller = new SceneObject(GameplayScreensHandler.ObjectName).AddComponent<GameplayScreensHandler>(h =>
@@ -176,7 +177,6 @@ public static class GameplayScene
             h.ExitButton = hud.Exit;
         });
         hud.Bind(controller);
-        follow.SnapToTarget();
     }
 
     private static (SceneObject Object, Terrain Terrain) BuildTerrain()

@@ -43,11 +43,8 @@ public class GameplaySceneTests
             (controller.PauseScreen!.Name, controller.GCScreen!.Name, controller.GFScreen!.Name));
         Assert.Equal(GameplayLevels.Count, controller.Levels.Length);
         Assert.All(controller.Levels, (root, i) => Assert.Equal(i == level, root!.ActiveSelf));
-        host.Step(120);
-        Console.Error.WriteLine($"DBG cam {SceneObject.Find("Main Camera")!.Transform.Position} fwd {SceneObject.Find("Main Camera")!.Transform.Forward} char {SceneObject.Find("Character")!.Transform.Position}");
         foreach (var machine in controller.Vehicles)
         {
-            Console.Error.WriteLine($"DBG {machine!.Name} {machine.Transform.Position}");
             Assert.NotNull(machine!.Transform.Find(GameplayScreensHandler.ExitPointName));
             Assert.False(machine.GetComponent<CarController>()!.CanControl);
             float fromPlot = Vector3.Distance(machine.Transform.Position with { Y = 0f }, GameplayLevels.Centre(level));
