@@ -57,9 +57,10 @@ public static class GameRunner
     {
         SceneCatalog.RegisterAll(engine.Scenes);
         AdSettingsServer.BaseAddress = options.SettingsServer;
-        foreach (var (given, name) in new[] { (options.Autoplay, "--autoplay"), (options.Level is not null, "--level") })
-            if (given)
-                engine.Log.Warning($"{name} is not available yet; ignored.");
+        if (options.Autoplay)
+            engine.Log.Warning("--autoplay is not available yet; ignored.");
+        if (options.Level is { } level && !SelectLevel(engine, options.Scene, level))
+            return false;
         if (options.Headless && options.Screenshot is not null)
             engine.Log.Warning("--screenshot needs a window; no picture is taken in a headless run.");
 
@@ -75,6 +76,23 @@ public static class GameRunner
             engine.Log.Info($"Edit mode: {scene} with content from {engine.App.ContentPath}; press F5 to play.");
         }
         engine.Scenes.LoadScene(scene);
+        return true;
+    }
+
+    /// <summary>Starts the gameplay scene on a level as the level selection would: the level
+    /// chosen, and unlocked so far.</summary>
+    private static bool SelectLevel(Engine engine, string? scene, int level)
+    {
+        int total = GRIXGameplaySettings.getTotalNoOfLevels();
+        if (scene != SceneNames.Gameplay || level < 0 || level >= total)
+        {
+            Console.Error.WriteLine($"groundwork: --level takes 0 to {total - 1} and goes with --scene {SceneNames.Gameplay}.");
+            return false;
+        }
+        engine.Preferences.SetInt(PreferenceKeys.TotalLevels, total);
+        engine.Preferences.SetInt(PreferenceKeys.SelectedLevel, level);
+        if (engine.Preferences.GetInt(PreferenceKeys.UnlockedLevelsCount) < level + 1)
+            engine.Preferences.SetInt(PreferenceKeys.UnlockedLevelsCount, level + 1);
         return true;
     }
 
