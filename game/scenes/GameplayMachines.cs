@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundwork.Platform;
+using static Groundwork.Game.MachinePalette;
 using Groundwork.Platform.Packages;
 
 namespace Groundwork.Game;
@@ -13,13 +14,6 @@ namespace Groundwork.Game;
 /// </summary>
 public static class GameplayMachines
 {
-    private static readonly Color Yellow = new(0.95f, 0.72f, 0.05f);
-    private static readonly Color DeepYellow = new(0.82f, 0.58f, 0.02f);
-    private static readonly Color Steel = new(0.2f, 0.21f, 0.23f);
-    private static readonly Color Metal = new(0.5f, 0.53f, 0.57f);
-    private static readonly Color Glass = new(0.16f, 0.26f, 0.34f);
-    private static readonly Color Rubber = new(0.1f, 0.1f, 0.11f);
-    private static readonly Color Cab = new(0.85f, 0.3f, 0.08f);
     private static readonly Color Marker = new(0.1f, 0.85f, 0.3f);
 
     /// <summary>The excavator's joints, for its two arm panels.</summary>
