@@ -10,22 +10,7 @@ namespace Groundwork.Framework;
 /// </summary>
 internal sealed class AdRuntime
 {
-    private static AdRuntime? current;
-
-    private AdRuntime(Engine? engine) => Engine = engine;
-
-    public static AdRuntime Current
-    {
-        get
-        {
-            var engine = Engine.CurrentOrNull;
-            if (current is null || current.Engine != engine)
-                current = new AdRuntime(engine);
-            return current;
-        }
-    }
-
-    public Engine? Engine { get; }
+    public static AdRuntime Current => Engine.RunState<AdRuntime>();
 
     /// <summary>The draw's random numbers; tests put a scripted one here.</summary>
     public Random Random { get; set; } = new();

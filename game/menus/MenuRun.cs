@@ -9,22 +9,7 @@ namespace Groundwork.Game;
 /// </summary>
 internal sealed class MenuRun
 {
-    private static MenuRun? current;
-
-    private MenuRun(Engine? engine) => Engine = engine;
-
-    public static MenuRun Current
-    {
-        get
-        {
-            var engine = Engine.CurrentOrNull;
-            if (current is null || current.Engine != engine)
-                current = new MenuRun(engine);
-            return current;
-        }
-    }
-
-    public Engine? Engine { get; }
+    public static MenuRun Current => Engine.RunState<MenuRun>();
 
     public int MainMenuDisplayCount;
 

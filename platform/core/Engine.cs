@@ -13,8 +13,10 @@ public sealed class Engine : IDisposable
     public const string PreferenceFileName = "preferences.json";
 
     private static Engine? current;
+    private static readonly Dictionary<Type, object> NoEngineStates = new();
 
     private readonly List<SceneObject> roots = new();
+    private readonly Dictionary<Type, object> runStates = new();
     private readonly IInputSource? inputSource;
     private bool isEditing;
 
@@ -145,6 +147,19 @@ public sealed class Engine : IDisposable
         Lifecycle.RunRequestedDestruction();
         Scenes.ProcessPendingLoads();
         Preferences.Flush();
+    }
+
+    /// <summary>
+    /// State kept "for the process" by a layer above the engine: made on first use and gone with
+    /// this engine, so a new launch (or the next test) starts from fresh values. With no engine
+    /// running, one shared instance serves.
+    /// </summary>
+    public static T RunState<T>() where T : class, new()
+    {
+        var states = current?.runStates ?? NoEngineStates;
+        if (!states.TryGetValue(typeof(T), out var state))
+            states[typeof(T)] = state = new T();
+        return (T)state;
     }
 
     /// <summary>Opens a build scope: components added inside wake together when it closes.</summary>
