@@ -44,7 +44,7 @@ public static class GameRunner
             var stats = Loop(engine, window, renderer, options);
             if (options.Frames is not null)
                 Console.WriteLine(stats.Summary());
-            return 0;
+            return engine.App.ExitCode;
         }
         finally
         {
@@ -58,7 +58,14 @@ public static class GameRunner
         SceneCatalog.RegisterAll(engine.Scenes);
         AdSettingsServer.BaseAddress = options.SettingsServer;
         if (options.Autoplay)
-            engine.Log.Warning("--autoplay is not available yet; ignored.");
+        {
+            // The pilot plays the gameplay scene as soon as it is there.
+            engine.Scenes.SceneLoaded += name =>
+            {
+                if (name == SceneNames.Gameplay)
+                    new SceneObject("Autoplay").AddComponent<AutoplayPilot>();
+            };
+        }
         if (options.Level is { } level && !SelectLevel(engine, options.Scene, level))
             return false;
         if (options.Headless && options.Screenshot is not null)

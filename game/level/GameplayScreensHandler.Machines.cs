@@ -64,6 +64,9 @@ public sealed partial class GameplayScreensHandler
             case RoadRollerName:
             case TruckName:
                 TakeOver(vehicle);
+                // Leaving the excavator or the leveler-ripper hides the driving panel, and these
+                // machines have no tool to switch back from: without this they could not be driven.
+                SetShown(MoveCarControl, true);
                 break;
             case LevelerRipperName:
                 TakeOver(vehicle);

@@ -30,6 +30,9 @@ public sealed class ApplicationServices
 
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>The process's exit code once the main loop ends; a scripted run sets it before it quits.</summary>
+    public int ExitCode { get; set; }
+
     /// <summary>Frames per second the main loop aims for; −1 means as fast as vertical sync allows.</summary>
     public int TargetFrameRate { get; set; } = -1;
 

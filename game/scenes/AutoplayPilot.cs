@@ -1,0 +1,399 @@
+using System.Collections;
+using System.Numerics;
+using Groundwork.Platform;
+using Groundwork.Platform.Packages;
+using Groundwork.Platform.UI;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// A scripted player for the gameplay scene: it plays the selected level through the controls a
+/// person has — the walking stick, the on-screen buttons and the driving pedals — and reads the
+/// scene only to see where to go and what is on screen. When the level-complete screen shows it
+/// reports the level complete and quits with exit code 0; when its frame budget runs out first it
+/// reports how far it got and quits with exit code 1.
+/// </summary>
+public sealed class AutoplayPilot : Component
+{
+    /// <summary>Frames the pilot may take: ten minutes of game time at 60 frames a second.</summary>
+    public int FrameBudget = 36_000;
+
+    /// <summary>Quit the application when done; tests leave it running and read <see cref="Outcome"/>.</summary>
+    public bool QuitWhenDone = true;
+
+    private const float CloseEnough = 1.2f;
+    private const float SteerDeadBand = 4f;
+
+    private GameplayScreensHandler? controller;
+    private SceneObject? character;
+    private RayCharacter? ray;
+    private Joystick? walkStick;
+    private DrivingOverlay? pedals;
+    private int frames;
+    private int level;
+
+    /// <summary>Set when a stage cannot go on; the stage text says why.</summary>
+    private bool blocked;
+
+    /// <summary>What the pilot is doing now, for the report when it runs out of frames.</summary>
+    public string Stage { get; private set; } = "starting";
+
+    /// <summary>Null while playing; true once the level was completed, false once the budget ran out.</summary>
+    public bool? Outcome { get; private set; }
+
+    protected override void Start()
+    {
+        level = Prefs.GetInt(PreferenceKeys.SelectedLevel);
+        StartRoutine(Play());
+    }
+
+    protected override void Update()
+    {
+        if (Outcome is not null)
+            return;
+        frames++;
+        if (controller?.GCScreen is { ActiveSelf: true })
+            Finish(true, $"autoplay: level {level} complete");
+        else if (frames > FrameBudget)
+            Finish(false, $"autoplay: level {level} not complete (stage reached: {Stage})");
+    }
+
+    private void Finish(bool complete, string line)
+    {
+        Outcome = complete;
+        Console.WriteLine(line);
+        walkStick?.ReleaseAxes();
+        ReleasePedals();
+        if (!QuitWhenDone)
+            return;
+        Engine.Current.App.ExitCode = complete ? 0 : 1;
+        Engine.Current.App.Quit();
+    }
+
+    private IEnumerator Play()
+    {
+        // The controller finds its screens and starts the level in its own first frame.
+        yield return new WaitUntil(() => GameplayScreensHandler.Instance is not null);
+        controller = GameplayScreensHandler.Instance!;
+        character = controller.Character;
+        ray = character?.GetComponent<RayCharacter>();
+        walkStick = controller.JoystickCharacter?.GetComponent<Joystick>();
+        pedals = controller.MoveCarControl?.GetComponent<DrivingOverlay>();
+        if (character is null || ray is null || walkStick is null || pedals is null)
+        {
+            Stage = "the scene lacks the character, its stick or the driving pedals";
+            yield break;
+        }
+        foreach (var stage in new Func<IEnumerator>[] { PlaceCones, Excavate, LevelAndRip, Roll })
+        {
+            yield return stage();
+            if (blocked)
+                yield break;
+        }
+        Stage = "waiting for the level-complete screen";
+    }
+
+    // ---- Cones ----
+
+    private IEnumerator PlaceCones()
+    {
+        var spots = controller!.MarkerPointsObj[level]!.Transform;
+        for (int k = 0; k < spots.ChildCount; k++)
+        {
+            Stage = $"cones: fetching cone {k + 1} of {spots.ChildCount}";
+            while (ray!.CurrentMarker is null)
+            {
+                var cone = NearestLooseCone();
+                if (cone is null)
+                {
+                    Stage = "cones: no loose cone left";
+                    blocked = true;
+                    yield break;
+                }
+                yield return WalkUntil(cone.Position, () => ray.PickButton is { ActiveSelf: true });
+                walkStick!.ReleaseAxes();
+                if (ray.PickButton is { ActiveSelf: true } pick)
+                {
+                    Click(pick);
+                    yield return WaitFrames(10);
+                }
+            }
+            Stage = $"cones: dropping cone {k + 1} of {spots.ChildCount}";
+            var spot = spots.Children.FirstOrDefault(s => s.ChildCount == 2);
+            if (spot is null)
+            {
+                Stage = "cones: carrying a cone with no free spot left";
+                blocked = true;
+                yield break;
+            }
+            while (ray.CurrentMarker is not null)
+            {
+                yield return WalkUntil(spot.Position, () => ray.DropButton is { ActiveSelf: true });
+                walkStick!.ReleaseAxes();
+                if (ray.DropButton is { ActiveSelf: true } drop)
+                {
+                    Click(drop);
+                    yield return WaitFrames(10);
+                }
+            }
+        }
+        Stage = "cones: waiting for the excavation task";
+        yield return new WaitUntil(() => Prefs.GetInt(PreferenceKeys.ExcavationTask) == 1);
+    }
+
+    private Transform? NearestLooseCone()
+    {
+        var here = character!.Transform.Position;
+        return controller!.Markers?.Transform.Children
+            .OrderBy(c => Vector3.DistanceSquared(c.Position, here))
+            .FirstOrDefault();
+    }
+
+    // ---- Excavator ----
+
+    private IEnumerator Excavate()
+    {
+        var excavator = controller!.Vehicles[0]!;
+        Stage = "excavator: walking to its entrance";
+        yield return Board(excavator);
+        Stage = "excavator: taking the arm";
+        Click(controller.ExcavationButton!);
+        yield return WaitFrames(5);
+        var boom = controller.ExcavatorControl1!.GetComponentInChildren<Joystick>()!;
+        int digs = GameplayScreensHandler.DigCount;
+        for (int dig = 1; dig <= 3 && GameplayScreensHandler.DigCount < 3; dig++)
+        {
+            Stage = $"excavator: dig {dig} of 3";
+            boom.SetAxes(0f, 1f); // lower the boom into the area
+            int waited = 0;
+            while (GameplayScreensHandler.DigCount <= digs && waited++ < 600)
+                yield return null;
+            digs = GameplayScreensHandler.DigCount;
+            boom.SetAxes(0f, -1f); // and lift it out again
+            yield return new WaitForSeconds(2f);
+            boom.ReleaseAxes();
+            yield return new WaitForSeconds(3.5f);
+        }
+        Stage = "excavator: leaving";
+        Click(controller.MovingVehicleButton!);
+        yield return WaitFrames(5);
+        yield return LeaveMachine();
+        Stage = "excavator: waiting for the leveling task";
+        yield return new WaitUntil(() => Prefs.GetInt(PreferenceKeys.LevelingTask) == 1);
+    }
+
+    // ---- Leveler-ripper ----
+
+    private IEnumerator LevelAndRip()
+    {
+        var ripper = controller!.Vehicles[3]!;
+        var work = GameplayLevels.Centre(level) + GameplayLevels.WorkArea;
+        Stage = "leveler-ripper: walking to its entrance";
+        yield return Board(ripper);
+        // Entering shows only the blades button; the pedals come with the drive button after it.
+        Click(controller.LevelRiprringButton!);
+        yield return WaitFrames(5);
+        Click(controller.MovingVehicleButton!);
+        yield return WaitFrames(5);
+        Stage = "leveler-ripper: leveling through the work area";
+        float lane = ClearLane(work);
+        yield return Drive(ripper, work + new Vector3(lane, 0f, -11f), forward: true, () => false, arrive: 2.5f);
+        yield return Drive(ripper, work + new Vector3(lane, 0f, 14f), forward: true, () => Prefs.GetInt(PreferenceKeys.RippingTask) == 1);
+        Stage = "leveler-ripper: ripping on the way back";
+        // Turned round in a wide loop north of the site, clear of the excavator, it comes back
+        // straight down the work area's axis: the tines rip behind the machine, and turning over
+        // fresh furrows would drop a wheel into one.
+        foreach (var (x, z) in new[] { (8f, 22f), (8f, 32f), (0f, 37f), (-7f, 31f), (0f, 21f), (0f, 10f) })
+            yield return Drive(ripper, work + new Vector3(lane + x, 0f, z), forward: true, () => false, arrive: 2.5f);
+        yield return Drive(ripper, work + new Vector3(lane, 0f, -16f), forward: true, () => Prefs.GetInt(PreferenceKeys.RollerTask) == 1);
+        Stage = "leveler-ripper: leaving";
+        yield return LeaveMachine();
+    }
+
+    /// <summary>The north-south lane through the work area (its offset along x) that passes
+    /// farthest from the placed cones, which ring the area and stand solid in a machine's way.</summary>
+    private float ClearLane(Vector3 work)
+    {
+        var spots = controller!.MarkerPointsObj[level]!.Transform.Children;
+        float best = 0f, widest = -1f;
+        for (float lane = -2.5f; lane <= 2.5f; lane += 0.5f)
+        {
+            float gap = spots.Select(s => s.Position - work).Where(d => MathF.Abs(d.Z) < 9f)
+                .Select(d => MathF.Abs(d.X - lane)).DefaultIfEmpty(float.MaxValue).Min();
+            if (gap > widest)
+            {
+                widest = gap;
+                best = lane;
+            }
+        }
+        return best;
+    }
+
+    // ---- Roller ----
+
+    private IEnumerator Roll()
+    {
+        var roller = controller!.Vehicles[1]!;
+        var work = GameplayLevels.Centre(level) + GameplayLevels.WorkArea;
+        Stage = "roller: walking to its entrance";
+        yield return Board(roller);
+        if (!pedals!.IsActiveAndEnabled)
+        {
+            Stage = "roller: entered, but no driving controls are on screen";
+            blocked = true;
+            yield break;
+        }
+        Stage = "roller: rolling through the work area";
+        // Round the parked leveler-ripper onto the work area's axis, then on to the exit zone.
+        yield return Drive(roller, work + new Vector3(8f, 0f, -8f), forward: true, () => false, arrive: 2f);
+        yield return Drive(roller, work + new Vector3(0f, 0f, 0f), forward: true, () => false, arrive: 2f);
+        yield return Drive(roller, work + new Vector3(0f, 0f, 14f), forward: true, () => GameplayScreensHandler.RollingEnd);
+        ReleasePedals();
+    }
+
+    // ---- Walking, boarding and driving ----
+
+    /// <summary>Walks to the machine's entrance zone until the Enter button shows, then presses it.</summary>
+    private IEnumerator Board(SceneObject machine)
+    {
+        var zone = machine.Transform.Children.First(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
+        var enter = controller!.EnterButton!.SceneObject;
+        while (ControlVehicleCharacter.CurrentVehicle != machine.Transform || !enter.ActiveSelf)
+        {
+            yield return WalkUntil(zone.Position, () => enter.ActiveSelf && ControlVehicleCharacter.CurrentVehicle == machine.Transform);
+            walkStick!.ReleaseAxes();
+            yield return WaitFrames(3);
+        }
+        Click(enter);
+        yield return WaitFrames(5);
+    }
+
+    private IEnumerator LeaveMachine()
+    {
+        ReleasePedals();
+        yield return new WaitForSeconds(1f);
+        Click(controller!.ExitButton!.SceneObject);
+        yield return WaitFrames(5);
+    }
+
+    /// <summary>Pushes the walking stick towards <paramref name="target"/> (the stick works in the
+    /// view's frame) until <paramref name="done"/> or arrival; when the character stops closing in
+    /// it side-steps for a moment to get round what is in the way.</summary>
+    private IEnumerator WalkUntil(Vector3 target, Func<bool> done)
+    {
+        float best = float.MaxValue;
+        int sinceBetter = 0, sidestep = 0, side = 1;
+        while (!done())
+        {
+            var here = character!.Transform.Position;
+            var to = (target - here) with { Y = 0f };
+            float distance = to.Length();
+            if (distance < CloseEnough)
+                yield break;
+            if (distance < best - 0.05f)
+            {
+                best = distance;
+                sinceBetter = 0;
+            }
+            else if (++sinceBetter > 45)
+            {
+                sidestep = 40;
+                side = -side;
+                sinceBetter = 0;
+                best = distance;
+            }
+            var direction = to / distance;
+            if (sidestep > 0)
+            {
+                sidestep--;
+                direction = new Vector3(direction.Z, 0f, -direction.X) * side;
+            }
+            var axes = ToStick(direction);
+            walkStick!.SetAxes(axes.X, axes.Y);
+            yield return null;
+        }
+    }
+
+    /// <summary>The stick's axes for a walk in a world direction, in the frame of the camera the
+    /// walking character is steered by.</summary>
+    private static Vector2 ToStick(Vector3 direction)
+    {
+        var view = Camera.Main?.Transform;
+        var forward = view is null ? Vector3.UnitZ : view.Forward with { Y = 0f };
+        forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        return new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
+    }
+
+    /// <summary>Holds the pedal for the way and the steering button that turns the machine (its
+    /// nose going forward, its tail in reverse) towards <paramref name="target"/>, until
+    /// <paramref name="done"/>; past the target it waits there.</summary>
+    private IEnumerator Drive(SceneObject machine, Vector3 target, bool forward, Func<bool> done, float arrive = 1.5f)
+    {
+        while (!done())
+        {
+            var to = (target - machine.Transform.Position) with { Y = 0f };
+            if (to.Length() < arrive)
+            {
+                ReleasePedals();
+                if (arrive > 1.5f)
+                    yield break;
+                yield return null;
+                continue;
+            }
+            // Steer by the way the machine is actually rolling: its nose going forward, its tail in
+            // reverse, where the same button turns the other way; at a standstill it does not turn.
+            float speed = machine.GetComponent<CarController>()?.Speed ?? 0f;
+            var heading = speed >= 0f ? machine.Transform.Forward : -machine.Transform.Forward;
+            float error = Rotations.DeltaAngle(Yaw(heading), Yaw(to));
+            int steer = MathF.Abs(error) < SteerDeadBand || MathF.Abs(speed) < 0.3f ? 0 : MathF.Sign(error) * (speed >= 0f ? 1 : -1);
+            // A sharp turn is taken slowly, so the machine does not circle a near target.
+            bool slow = MathF.Abs(error) > 40f && MathF.Abs(speed) > 1.5f;
+            Hold(pedals!.AccelerateButton, forward && !slow);
+            Hold(pedals.BrakeButton, !forward && !slow);
+            Hold(pedals.SteerRightButton, steer > 0);
+            Hold(pedals.SteerLeftButton, steer < 0);
+            yield return null;
+        }
+        ReleasePedals();
+    }
+
+    private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI);
+
+    private readonly HashSet<HoldButton> held = [];
+
+    private void Hold(HoldButton? button, bool down)
+    {
+        if (button is null || down == held.Contains(button))
+            return;
+        var touch = new PointerEventData(EventSystem.Current!) { Button = 0 };
+        if (down)
+        {
+            held.Add(button);
+            button.OnPointerDown(touch);
+        }
+        else
+        {
+            held.Remove(button);
+            button.OnPointerUp(touch);
+        }
+    }
+
+    private void ReleasePedals()
+    {
+        foreach (var button in held.ToArray())
+            Hold(button, false);
+    }
+
+    private static void Click(SceneObject buttonObject)
+    {
+        if (buttonObject.ActiveInHierarchy && buttonObject.GetComponent<Button>() is { } button)
+            button.OnClick.Invoke();
+    }
+
+    private static IEnumerator WaitFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            yield return null;
+    }
+}
