@@ -76,7 +76,7 @@ public sealed class AutoplayPilot : Component
         yield return new WaitUntil(() => GameplayScreensHandler.Instance is not null);
         controller = GameplayScreensHandler.Instance!;
         character = controller.Character;
-        ray = character?.GetComponent<RayCharacter>();
+        ray = character?.GetComponentInChildren<RayCharacter>();
         walkStick = controller.JoystickCharacter?.GetComponent<Joystick>();
         pedals = controller.MoveCarControl?.GetComponent<DrivingOverlay>();
         if (character is null || ray is null || walkStick is null || pedals is null)
@@ -88,7 +88,10 @@ public sealed class AutoplayPilot : Component
         {
             yield return stage();
             if (blocked)
+            {
+                Finish(false, $"autoplay: level {level} not complete (stage reached: {Stage})");
                 yield break;
+            }
         }
         Stage = "waiting for the level-complete screen";
     }
@@ -110,12 +113,11 @@ public sealed class AutoplayPilot : Component
                     blocked = true;
                     yield break;
                 }
-                yield return WalkUntil(cone.Position, () => ray.PickButton is { ActiveSelf: true });
-                walkStick!.ReleaseAxes();
-                if (ray.PickButton is { ActiveSelf: true } pick)
+                yield return WalkUpAndPress(cone.Position, ray.PickButton);
+                if (blocked)
                 {
-                    Click(pick);
-                    yield return WaitFrames(10);
+                    Stage = $"cones: cone {k + 1} offers no Pick button";
+                    yield break;
                 }
             }
             Stage = $"cones: dropping cone {k + 1} of {spots.ChildCount}";
@@ -128,17 +130,39 @@ public sealed class AutoplayPilot : Component
             }
             while (ray.CurrentMarker is not null)
             {
-                yield return WalkUntil(spot.Position, () => ray.DropButton is { ActiveSelf: true });
-                walkStick!.ReleaseAxes();
-                if (ray.DropButton is { ActiveSelf: true } drop)
+                yield return WalkUpAndPress(spot.Position, ray.DropButton);
+                if (blocked)
                 {
-                    Click(drop);
-                    yield return WaitFrames(10);
+                    Stage = $"cones: spot for cone {k + 1} offers no Drop button";
+                    yield break;
                 }
             }
         }
         Stage = "cones: waiting for the excavation task";
         yield return new WaitUntil(() => Prefs.GetInt(PreferenceKeys.ExcavationTask) == 1);
+    }
+
+    /// <summary>Walks up to <paramref name="target"/> until <paramref name="button"/> shows and
+    /// presses it. Arriving without it (the last steps came in at an angle the look ahead misses),
+    /// it steps back and comes again; after a few tries the stage is blocked.</summary>
+    private IEnumerator WalkUpAndPress(Vector3 target, SceneObject? button)
+    {
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            yield return WalkUntil(target, () => button is { ActiveSelf: true });
+            walkStick!.ReleaseAxes();
+            if (button is { ActiveSelf: true })
+            {
+                Click(button);
+                yield return WaitFrames(10);
+                yield break;
+            }
+            var away = (character!.Transform.Position - target) with { Y = 0f };
+            var back = character.Transform.Position + (away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ) * 3f;
+            yield return WalkUntil(back, () => false);
+            yield return WaitFrames(2);
+        }
+        blocked = true;
     }
 
     private Transform? NearestLooseCone()
@@ -263,6 +287,12 @@ public sealed class AutoplayPilot : Component
             yield return WalkUntil(zone.Position, () => enter.ActiveSelf && ControlVehicleCharacter.CurrentVehicle == machine.Transform);
             walkStick!.ReleaseAxes();
             yield return WaitFrames(3);
+            if (enter.ActiveSelf && ControlVehicleCharacter.CurrentVehicle == machine.Transform)
+                break;
+            // In the zone without the button (a carried cone that left the zone hid it, as
+            // leaving any entrance does): step out of the zone and come in again.
+            var outward = (zone.Position - machine.Transform.Position) with { Y = 0f };
+            yield return WalkUntil(zone.Position + Vector3.Normalize(outward) * 3.5f, () => false);
         }
         Click(enter);
         yield return WaitFrames(5);

@@ -27,6 +27,9 @@ public static class GameplayLevels
     /// <summary>The work area (and excavation area) of a level, relative to its plot's centre.</summary>
     public static readonly Vector3 WorkArea = new(6f, 0f, 4f);
 
+    private static readonly Vector3[] Corners = [new(5.5f, 0f, 5.5f), new(5.5f, 0f, -5.5f), new(-5.5f, 0f, -5.5f), new(-5.5f, 0f, 5.5f)];
+    private static readonly Vector3 EastSide = new(7f, 0f, 0f);
+
     public static Site Build(int level, SceneObject terrainObject)
     {
         var centre = Centre(level);
@@ -39,9 +42,11 @@ public static class GameplayLevels
         int count = 3 + level % 3;
         for (int k = 0; k < count; k++)
         {
-            // Spread round the excavation area, so the cones mark it out.
-            float angle = MathF.Tau * k / count + level * 0.4f;
-            var at = centre + WorkArea + new Vector3(MathF.Cos(angle) * 7.5f, 0.5f, MathF.Sin(angle) * 7.5f);
+            // The cones mark out the excavation area's corners (and, for a fifth, its east side),
+            // each level starting at another corner; the machines' lanes (the excavator's west
+            // side, the north-south way through the area) stay clear of them.
+            var offset = k < 4 ? Corners[(k + level) % 4] : EastSide;
+            var at = centre + WorkArea + offset + new Vector3(0f, 0.5f, 0f);
             var spot = new SceneObject($"Spot {k + 1}", spots.Transform) { Tag = RayCharacter.SpotTag };
             spot.Transform.Position = at;
             spot.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(1.4f, 1f, 1.4f); });

@@ -18,8 +18,10 @@ public static class GameplayScene
 
     private static readonly Vector3 TerrainSize = new(256f, 10f, 256f);
 
-    /// <summary>The ground's share of the terrain's height: 2 m above its base, the depth a dig reaches.</summary>
-    private const float GroundShare = 0.2f;
+    /// <summary>The ground's share of the terrain's height: 0.6 m above its base, the depth a dig or
+    /// a ripper groove reaches. No deeper, so a groove a sample (1 m) wide stays a slope the
+    /// character walks out of and a step the machines' wheels climb.</summary>
+    private const float GroundShare = 0.06f;
 
     private const int WallLayer = 9;
 
@@ -122,7 +124,11 @@ public static class GameplayScene
             c.LevelerLimit = blades.BladeDown;
         });
 
-        character.AddComponent<RayCharacter>(r =>
+        // The character's origin is at its feet, where a forward ray would only graze the foot of a
+        // cone; it looks from the waist, through the middle of a cone and of a marker spot.
+        var sight = new SceneObject("Sight", character.Transform);
+        sight.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        sight.AddComponent<RayCharacter>(r =>
         {
             r.PickButton = hud.Pick.SceneObject;
             r.DropButton = hud.Drop.SceneObject;
