@@ -63,7 +63,7 @@ public static class GameRunner
             engine.Scenes.SceneLoaded += name =>
             {
                 if (name == SceneNames.Gameplay)
-                    new SceneObject("Autoplay").AddComponent<AutoplayPilot>();
+                    new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.SnapshotPath = options.Screenshot);
             };
         }
         if (options.Level is { } level && !SelectLevel(engine, options.Scene, level))

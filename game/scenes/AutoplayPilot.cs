@@ -21,6 +21,10 @@ public sealed class AutoplayPilot : Component
     /// <summary>Quit the application when done; tests leave it running and read <see cref="Outcome"/>.</summary>
     public bool QuitWhenDone = true;
 
+    /// <summary>When set (a PNG path) and the game draws, the on-foot view and the excavator at
+    /// work are saved beside it, as NAME-on-foot.png and NAME-digging.png.</summary>
+    public string? SnapshotPath;
+
     private const float CloseEnough = 1.2f;
     private const float SteerDeadBand = 4f;
 
@@ -83,6 +87,12 @@ public sealed class AutoplayPilot : Component
         {
             Stage = "the scene lacks the character, its stick or the driving pedals";
             yield break;
+        }
+        if (SnapshotPath is not null)
+        {
+            // A moment for the view to settle behind the character.
+            yield return new WaitForSeconds(1f);
+            Snapshot("on-foot");
         }
         foreach (var stage in new Func<IEnumerator>[] { PlaceCones, Excavate, LevelAndRip, Roll })
         {
@@ -193,6 +203,8 @@ public sealed class AutoplayPilot : Component
             while (GameplayScreensHandler.DigCount <= digs && waited++ < 600)
                 yield return null;
             digs = GameplayScreensHandler.DigCount;
+            if (dig == 2)
+                Snapshot("digging");
             boom.SetAxes(0f, -1f); // and lift it out again
             yield return new WaitForSeconds(2f);
             boom.ReleaseAxes();
@@ -419,6 +431,14 @@ public sealed class AutoplayPilot : Component
     {
         if (buttonObject.ActiveInHierarchy && buttonObject.GetComponent<Button>() is { } button)
             button.OnClick.Invoke();
+    }
+
+    private void Snapshot(string name)
+    {
+        if (SnapshotPath is null || SceneObject.Engine.Renderer is not { } renderer)
+            return;
+        string folder = Path.GetDirectoryName(SnapshotPath) ?? "";
+        renderer.CaptureNextFrame(Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(SnapshotPath)}-{name}.png"));
     }
 
     private static IEnumerator WaitFrames(int count)

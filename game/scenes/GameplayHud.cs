@@ -13,8 +13,6 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class GameplayHud
 {
-    private static readonly Color ScreenShade = new(0f, 0f, 0f, 0.6f);
-
     private readonly List<(Button Button, Action<GameplayScreensHandler> Operation)> bindings = [];
 
     private GameplayHud(RectTransform root)
@@ -71,12 +69,19 @@ public sealed class GameplayHud
         close.RectTransform.SetLayout(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
         bindings.Add((close, h => h.CloseHelper()));
 
-        PauseScreen = Screen(root, GameplayScreensHandler.PauseScreenName, "Paused",
+        var ui = new MenuBuilder();
+        PauseScreen = Screen(ui, GameplayScreensHandler.PauseScreenName, "Paused",
+            "The site waits for you. The machines stay where you left them.",
             ("Resume", h => h.ResumeButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
-        CompleteScreen = Screen(root, GameplayScreensHandler.CompleteScreenName, "Level complete",
+        CompleteScreen = Screen(ui, GameplayScreensHandler.CompleteScreenName, "Level complete",
+            "Cones set, ground dug, levelled, ripped and rolled.\nThe next site is open.",
             ("Next", h => h.NextLevelButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
-        FailScreen = Screen(root, GameplayScreensHandler.FailScreenName, "Level failed",
+        FailScreen = Screen(ui, GameplayScreensHandler.FailScreenName, "Level failed",
+            "The site is not finished. Have another go.",
             ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
+        ui.Finish(PauseScreen, CompleteScreen, FailScreen);
+        foreach (var screen in new[] { PauseScreen, CompleteScreen, FailScreen })
+            screen.SetActive(false);
     }
 
     public Joystick CharacterStick { get; }
@@ -143,23 +148,21 @@ public sealed class GameplayHud
         return button;
     }
 
-    private SceneObject Screen(RectTransform root, string name, string title, params (string Label, Action<GameplayScreensHandler> Operation)[] buttons)
+    /// <summary>A dialog over the site with its message and a row of buttons, the first the main one.</summary>
+    private SceneObject Screen(MenuBuilder ui, string name, string title, string message,
+        params (string Label, Action<GameplayScreensHandler> Operation)[] buttons)
     {
-        var shade = UIBuilder.CreatePanel(root, name);
-        shade.RectTransform.Stretch();
-        shade.Color = ScreenShade;
-        var heading = UIBuilder.CreateText(shade.RectTransform, title, 64, "Title");
-        heading.Color = Color.White;
-        heading.Alignment = TextAnchor.MiddleCenter;
-        heading.RectTransform.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(900f, 100f));
+        var panel = DialogFrame.Build(ui, name, title, new Vector2(900f, 540f), out var screen);
+        DialogFrame.Body(ui, panel, message);
+        const float width = 250f, gap = 30f;
+        float left = -(buttons.Length - 1) * (width + gap) / 2f;
         for (int i = 0; i < buttons.Length; i++)
         {
-            var button = UIBuilder.CreateButton(shade.RectTransform, buttons[i].Label, buttons[i].Label + " Button");
-            button.RectTransform.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
-                new Vector2(0f, 20f - 110f * i), new Vector2(360f, 90f));
+            var button = ui.Button(panel, buttons[i].Label + " Button", buttons[i].Label, MenuBuilder.Bottom,
+                new Vector2(left + i * (width + gap), 100f), new Vector2(width, 100f), null,
+                face: i == 0 ? MenuBuilder.Orange : null, showDelay: 0.15f + 0.08f * i);
             bindings.Add((button, buttons[i].Operation));
         }
-        shade.SceneObject.SetActive(false);
-        return shade.SceneObject;
+        return screen;
     }
 }

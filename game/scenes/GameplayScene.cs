@@ -64,8 +64,11 @@ public static class GameplayScene
             var cone = new SceneObject("Cone " + (k + 1), markers.Transform) { Tag = RayCharacter.ConeTag };
             cone.Transform.LocalPosition = new Vector3(1.5f * k, 0.5f, 0f);
             cone.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1f; });
-            MachineModels.Part(cone.Transform, "Cone", PrimitiveShape.Cylinder, new Vector3(0f, -0.1f, 0f), new Vector3(0.5f, 0.4f, 0.5f), ConeOrange);
-            MachineModels.Part(cone.Transform, "Stripe", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.36f, 0.08f, 0.36f), Color.White);
+            // Tiers narrowing upwards, with the reflective band, read as a cone.
+            MachineModels.Part(cone.Transform, "Cone Base", PrimitiveShape.Cylinder, new Vector3(0f, -0.28f, 0f), new Vector3(0.52f, 0.14f, 0.52f), ConeOrange);
+            MachineModels.Part(cone.Transform, "Stripe", PrimitiveShape.Cylinder, new Vector3(0f, -0.06f, 0f), new Vector3(0.42f, 0.08f, 0.42f), Color.White);
+            MachineModels.Part(cone.Transform, "Cone Middle", PrimitiveShape.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(0.32f, 0.1f, 0.32f), ConeOrange);
+            MachineModels.Part(cone.Transform, "Cone Tip", PrimitiveShape.Cylinder, new Vector3(0f, 0.32f, 0f), new Vector3(0.18f, 0.1f, 0.18f), ConeOrange);
             MachineModels.Part(cone.Transform, "Foot", PrimitiveShape.Cube, new Vector3(0f, -0.47f, 0f), new Vector3(0.7f, 0.06f, 0.7f), ConeOrange);
         }
 
@@ -183,6 +186,8 @@ public static class GameplayScene
             h.ExitButton = hud.Exit;
         });
         hud.Bind(controller);
+        if (Prefs.GetInt(PreferenceKeys.SelectedLevel) == GameplayTutorial.Level)
+            GameplayTutorial.Build(character, excavator, sites[GameplayTutorial.Level].Spots);
     }
 
     private static (SceneObject Object, Terrain Terrain) BuildTerrain()

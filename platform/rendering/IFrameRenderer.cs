@@ -5,6 +5,9 @@ public interface IFrameRenderer : IDisposable
 {
     void RenderFrame(Engine engine);
 
+    /// <summary>Writes the next frame drawn to a PNG file.</summary>
+    void CaptureNextFrame(string path);
+
     /// <summary>Draws the scene into an off-screen picture of the given size: every camera and
     /// the overlays, or only one camera (cleared to <paramref name="clear"/> when given). Null
     /// when off-screen drawing is not possible.</summary>

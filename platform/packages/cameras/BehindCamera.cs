@@ -28,6 +28,10 @@ public abstract class BehindCamera : Component
     /// <summary>The camera looks at this height above the target's origin.</summary>
     public float LookHeight { get; set; } = 1f;
 
+    /// <summary>Degrees round from straight behind, clockwise seen from above: a positive angle
+    /// looks on from behind the target's left, so what it holds out in front stays in view.</summary>
+    public float SideAngle { get; set; }
+
     /// <summary>How quickly the camera closes on its place: the share of the way covered per second grows with it.</summary>
     public float PositionDamping { get; set; } = 5f;
 
@@ -72,7 +76,7 @@ public abstract class BehindCamera : Component
     private void TakeOver(Transform target)
     {
         var fromTarget = Transform.Position - target.Position;
-        yaw = fromTarget.X * fromTarget.X + fromTarget.Z * fromTarget.Z > 1e-6f ? YawOf(-fromTarget) : YawOf(target.Forward);
+        yaw = fromTarget.X * fromTarget.X + fromTarget.Z * fromTarget.Z > 1e-6f ? YawOf(-fromTarget) - SideAngle : YawOf(target.Forward);
         anchor = Transform.Position - Back() - Vector3.UnitY * Height;
         tracking = true;
     }
@@ -89,7 +93,11 @@ public abstract class BehindCamera : Component
         Transform.LookAt(anchor + Vector3.UnitY * LookHeight);
     }
 
-    private Vector3 Back() => new Vector3(MathF.Sin(yaw * DegToRad), 0f, MathF.Cos(yaw * DegToRad)) * -Distance;
+    private Vector3 Back()
+    {
+        float look = (yaw + SideAngle) * DegToRad;
+        return new Vector3(MathF.Sin(look), 0f, MathF.Cos(look)) * -Distance;
+    }
 
     private static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * RadToDeg;
 }

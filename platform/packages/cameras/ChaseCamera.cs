@@ -5,9 +5,12 @@ public sealed class ChaseCamera : BehindCamera
 {
     public ChaseCamera()
     {
-        Distance = 8f;
-        Height = 3.5f;
+        // A three-quarter view from above: a machine's arm, blade or drum and the ground it works
+        // stay in sight rather than hidden behind its body.
+        Distance = 9f;
+        Height = 5f;
         LookHeight = 1.5f;
+        SideAngle = 30f;
         PositionDamping = 4f;
     }
 

@@ -12,6 +12,10 @@ internal sealed class FakeFrameRenderer : IFrameRenderer
     {
     }
 
+    public void CaptureNextFrame(string path)
+    {
+    }
+
     public Texture? RenderOffscreen(Engine engine, int width, int height, Camera? only = null, Color? clear = null)
     {
         Requests.Add((width, height, only, clear));

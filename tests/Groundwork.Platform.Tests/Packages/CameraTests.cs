@@ -19,11 +19,12 @@ public class CameraTests
         Assert.True(Vector3.Distance(PlaceBehind(camera, target.Transform), camera.Transform.Position) < 1e-3f);
         AssertLooksAt(camera, target.Transform);
 
+        var start = camera.Transform.Position;
         target.Transform.Position = new Vector3(10f, 1f, 5f);
         target.Transform.Rotation = Rotations.FromEuler(0f, 90f, 0f);
         host.Advance(0.2f);
         float partWay = Vector3.Distance(PlaceBehind(camera, target.Transform), camera.Transform.Position);
-        Assert.InRange(partWay, 1f, 10f);
+        Assert.InRange(partWay, 1f, Vector3.Distance(PlaceBehind(camera, target.Transform), start) - 1f);
 
         host.Advance(4f);
         Assert.True(Vector3.Distance(PlaceBehind(camera, target.Transform), camera.Transform.Position) < 0.05f,
@@ -81,8 +82,10 @@ public class CameraTests
 
     private static Vector3 PlaceBehind(BehindCamera camera, Transform target)
     {
+        // Straight behind, swung round by the camera's side angle.
         var flat = Vector3.Normalize(target.Forward with { Y = 0f });
-        return target.Position - flat * camera.Distance + Vector3.UnitY * camera.Height;
+        var look = Vector3.Transform(flat, Rotations.FromEuler(0f, camera.SideAngle, 0f));
+        return target.Position - look * camera.Distance + Vector3.UnitY * camera.Height;
     }
 
     private static void AssertLooksAt(BehindCamera camera, Transform target)

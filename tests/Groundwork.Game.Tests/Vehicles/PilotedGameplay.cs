@@ -1,0 +1,27 @@
+using System.Numerics;
+using Groundwork.Game;
+using Groundwork.Platform;
+
+namespace Groundwork.Game.Tests.Vehicles;
+
+/// <summary>The real gameplay scene on one level, headless, with the scripted player at the controls.</summary>
+internal sealed class PilotedGameplay : IDisposable
+{
+    public PilotedGameplay(int level)
+    {
+        Host.Engine.Rendering.ScreenSize = new Vector2(1280f, 720f);
+        Prefs.SetInt(PreferenceKeys.SelectedLevel, level);
+        Prefs.SetInt(PreferenceKeys.TotalLevels, GameplayLevels.Count);
+        Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, level + 1);
+        GameplayScreensHandler.ExitVehicle = false;
+        Host.Engine.Scenes.SceneLoaded += _ => Pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.QuitWhenDone = false);
+        Host.Engine.Scenes.Register("Gameplay", GameplayScene.Build);
+        Host.Engine.Scenes.LoadScene("Gameplay");
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public AutoplayPilot? Pilot { get; private set; }
+
+    public void Dispose() => Host.Dispose();
+}
