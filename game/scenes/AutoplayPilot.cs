@@ -28,6 +28,12 @@ public sealed class AutoplayPilot : Component
     private const float CloseEnough = 1.2f;
     private const float SteerDeadBand = 4f;
 
+    /// <summary>How far from a machine's centre the pilot keeps while walking round it.</summary>
+    private const float RoundDistance = 4.5f;
+
+    /// <summary>A walk passing closer than this to a machine's centre runs into it.</summary>
+    private const float MachineRadius = 3.3f;
+
     private GameplayScreensHandler? controller;
     private SceneObject? character;
     private RayCharacter? ray;
@@ -66,11 +72,18 @@ public sealed class AutoplayPilot : Component
     {
         Outcome = complete;
         Console.WriteLine(line);
+        StopAllRoutines();
         walkStick?.ReleaseAxes();
         ReleasePedals();
-        if (!QuitWhenDone)
-            return;
-        Engine.Current.App.ExitCode = complete ? 0 : 1;
+        if (QuitWhenDone)
+            StartRoutine(QuitSoon(complete ? 0 : 1));
+    }
+
+    /// <summary>Quits once the screen on show has animated in, so a last picture shows it.</summary>
+    private IEnumerator QuitSoon(int exitCode)
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        Engine.Current.App.ExitCode = exitCode;
         Engine.Current.App.Quit();
     }
 
@@ -104,6 +117,23 @@ public sealed class AutoplayPilot : Component
             }
         }
         Stage = "waiting for the level-complete screen";
+        yield return new WaitUntil(() => controller.RandomCardScreen is { ActiveSelf: true } || controller.GCScreen is { ActiveSelf: true });
+        if (controller.RandomCardScreen?.GetComponent<RandomCardGiftGenerator>() is { } cards && controller.RandomCardScreen.ActiveSelf)
+            yield return TakeGiftCard(cards);
+    }
+
+    /// <summary>Turns the first card over, then collects the gift. The game is slowed under the
+    /// card screen, so the waits are on real time.</summary>
+    private IEnumerator TakeGiftCard(RandomCardGiftGenerator cards)
+    {
+        Stage = "gift cards: picking a card";
+        yield return new WaitForSecondsRealtime(0.8f);
+        if (cards.Buttons.FirstOrDefault(b => b is { ActiveInHierarchy: true }) is { } card)
+            Click(card);
+        Stage = "gift cards: collecting the gift";
+        yield return new WaitUntil(() => cards.DoneButton is { ActiveInHierarchy: true });
+        yield return new WaitForSecondsRealtime(0.8f);
+        Click(cards.DoneButton!);
     }
 
     // ---- Cones ----
@@ -280,8 +310,10 @@ public sealed class AutoplayPilot : Component
             yield break;
         }
         Stage = "roller: rolling through the work area";
-        // Round the parked leveler-ripper onto the work area's axis, then on to the exit zone.
-        yield return Drive(roller, work + new Vector3(8f, 0f, -8f), forward: true, () => false, arrive: 2f);
+        // Past the parked leveler-ripper and well south of the area's corner cone onto the work
+        // area's axis, then on to the exit zone.
+        yield return Drive(roller, work + new Vector3(8f, 0f, -12f), forward: true, () => false, arrive: 2f);
+        yield return Drive(roller, work + new Vector3(2f, 0f, -7f), forward: true, () => false, arrive: 2f);
         yield return Drive(roller, work + new Vector3(0f, 0f, 0f), forward: true, () => false, arrive: 2f);
         yield return Drive(roller, work + new Vector3(0f, 0f, 14f), forward: true, () => GameplayScreensHandler.RollingEnd);
         ReleasePedals();
@@ -294,6 +326,7 @@ public sealed class AutoplayPilot : Component
     {
         var zone = machine.Transform.Children.First(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
         var enter = controller!.EnterButton!.SceneObject;
+        yield return GoRound(machine.Transform, zone.Position);
         while (ControlVehicleCharacter.CurrentVehicle != machine.Transform || !enter.ActiveSelf)
         {
             yield return WalkUntil(zone.Position, () => enter.ActiveSelf && ControlVehicleCharacter.CurrentVehicle == machine.Transform);
@@ -310,6 +343,28 @@ public sealed class AutoplayPilot : Component
         yield return WaitFrames(5);
     }
 
+    /// <summary>From the far side of a machine, walks round it (past its rear corner, along its
+    /// side, to level with the entrance) rather than into its body.</summary>
+    private IEnumerator GoRound(Transform machine, Vector3 entrance)
+    {
+        var centre = machine.Position with { Y = 0f };
+        var outward = (entrance with { Y = 0f }) - centre;
+        if (outward.LengthSquared() < 1e-4f)
+            yield break;
+        outward = Vector3.Normalize(outward);
+        var across = new Vector3(outward.Z, 0f, -outward.X);
+        var from = (character!.Transform.Position with { Y = 0f }) - centre;
+        float ahead = Vector3.Dot(from, outward);
+        if (ahead > 1.5f)
+            yield break;
+        float side = Vector3.Dot(from, across) >= 0f ? 1f : -1f;
+        var beside = centre + across * (side * RoundDistance);
+        if (ahead < -1.5f)
+            yield return WalkUntil(beside - outward * RoundDistance, () => false);
+        yield return WalkUntil(beside, () => false);
+        yield return WalkUntil(beside + outward * RoundDistance, () => false);
+    }
+
     private IEnumerator LeaveMachine()
     {
         ReleasePedals();
@@ -321,8 +376,14 @@ public sealed class AutoplayPilot : Component
     /// <summary>Pushes the walking stick towards <paramref name="target"/> (the stick works in the
     /// view's frame) until <paramref name="done"/> or arrival; when the character stops closing in
     /// it side-steps for a moment to get round what is in the way.</summary>
-    private IEnumerator WalkUntil(Vector3 target, Func<bool> done)
+    private IEnumerator WalkUntil(Vector3 target, Func<bool> done, int detours = 2)
     {
+        if (detours > 0 && WayRound(target) is { } waypoint)
+        {
+            yield return WalkUntil(waypoint, done, detours - 1);
+            if (done())
+                yield break;
+        }
         float best = float.MaxValue;
         int sinceBetter = 0, sidestep = 0, side = 1;
         while (!done())
@@ -354,6 +415,46 @@ public sealed class AutoplayPilot : Component
             walkStick!.SetAxes(axes.X, axes.Y);
             yield return null;
         }
+    }
+
+    /// <summary>When a machine stands across the straight way to <paramref name="target"/>, a
+    /// point beside it to walk to first: on the side the way is shorter, never in front of the
+    /// machine, where an excavator's arm reaches out.</summary>
+    private Vector3? WayRound(Vector3 target)
+    {
+        var here = character!.Transform.Position with { Y = 0f };
+        var to = (target with { Y = 0f }) - here;
+        float length = to.Length();
+        if (length < 1e-3f)
+            return null;
+        var along = to / length;
+        foreach (var machine in controller!.Vehicles)
+        {
+            if (machine is not { ActiveInHierarchy: true })
+                continue;
+            var centre = machine.Transform.Position with { Y = 0f };
+            float t = Math.Clamp(Vector3.Dot(centre - here, along), 0f, length);
+            if (Vector3.Distance(here + along * t, centre) > MachineRadius
+                || Vector3.Distance(here, centre) < MachineRadius || Vector3.Distance(target with { Y = 0f }, centre) < MachineRadius)
+                continue;
+            var across = new Vector3(along.Z, 0f, -along.X);
+            var front = machine.Transform.Forward with { Y = 0f };
+            Vector3? best = null;
+            float shortest = float.MaxValue;
+            foreach (float side in new[] { 1f, -1f })
+            {
+                var point = centre + across * (side * RoundDistance);
+                float way = Vector3.Distance(here, point) + Vector3.Distance(point, target with { Y = 0f })
+                    + (Vector3.Dot(across * side, front) > 0.5f ? 100f : 0f);
+                if (way < shortest)
+                {
+                    shortest = way;
+                    best = point;
+                }
+            }
+            return best;
+        }
+        return null;
     }
 
     /// <summary>The stick's axes for a walk in a world direction, in the frame of the camera the

@@ -156,8 +156,13 @@ public static class GameplayScene
             p.View = follow;
         });
 
-        var controller = new SceneObject(GameplayScreensHandler.ObjectName).AddComponent<GameplayScreensHandler>(h =>
+        var controllerObject = new SceneObject(GameplayScreensHandler.ObjectName);
+        var cards = GiftCardScreen.Build(controllerObject);
+        var controller = controllerObject.AddComponent<GameplayScreensHandler>(h =>
         {
+            // Every finished site earns a pick of the gift cards before the complete screen.
+            h.GiveCardOnLevelComplete = true;
+            h.RandomCardScreen = cards;
             h.PauseScreen = hud.PauseScreen;
             h.GCScreen = hud.CompleteScreen;
             h.GFScreen = hud.FailScreen;
@@ -186,6 +191,7 @@ public static class GameplayScene
             h.ExitButton = hud.Exit;
         });
         hud.Bind(controller);
+        controllerObject.AddComponent<GamePlaySceneBackHandler>(b => b.ExitDialogue = ExitDialogs.Gameplay());
         if (Prefs.GetInt(PreferenceKeys.SelectedLevel) == GameplayTutorial.Level)
             GameplayTutorial.Build(character, excavator, sites[GameplayTutorial.Level].Spots);
     }

@@ -4,9 +4,9 @@ using Groundwork.Platform.UI;
 namespace Groundwork.Game.Tests.Menus;
 
 /// <summary>
-/// From launch through the menus into a level and back out: the level scene here is a small
-/// stand-in with the real level controller, gift-card screen and back handler, whose level is
-/// completed the way the last task stage completes it.
+/// From launch through the menus into the real gameplay scene, where the scripted player finishes
+/// the first level through the on-screen controls and takes its gift card, then on to the next
+/// level, and the progress survives a restart.
 /// </summary>
 public sealed class GameFlowTests : IDisposable
 {
@@ -18,10 +18,11 @@ public sealed class GameFlowTests : IDisposable
             Directory.Delete(data, recursive: true);
     }
 
-    private MenuHost Launch()
+    private MenuHost Launch(Action<string>? onSceneLoaded = null)
     {
         var menu = new MenuHost(data);
-        menu.Engine.Scenes.Register(SceneNames.Gameplay, StandInLevel);
+        if (onSceneLoaded is not null)
+            menu.Engine.Scenes.SceneLoaded += onSceneLoaded;
         menu.Engine.Scenes.LoadScene(SceneCatalog.StartUp);
         menu.RunUntilScene(SceneNames.MainMenu);
         // The first main menu of an installation offers day 1 of the calendar.
@@ -30,31 +31,18 @@ public sealed class GameFlowTests : IDisposable
         return menu;
     }
 
-    private static void StandInLevel()
-    {
-        UIBuilder.CreateEventSystem();
-        var controllerObject = new SceneObject(GameplayScreensHandler.ObjectName);
-        var levels = Enumerable.Range(0, 10).Select(i =>
-        {
-            var root = new SceneObject("Level " + i);
-            new SceneObject(GameplayScreensHandler.MarkerStartName, root.Transform);
-            return root;
-        }).ToArray();
-        var complete = new SceneObject(GameplayScreensHandler.CompleteScreenName);
-        controllerObject.AddComponent<GameplayScreensHandler>(c =>
-        {
-            c.Levels = levels;
-            c.GCScreen = complete;
-            c.GiveCardOnLevelComplete = true;
-            c.RandomCardScreen = GiftCardScreen.Build(controllerObject);
-        });
-        new SceneObject("Back").AddComponent<GamePlaySceneBackHandler>(b => b.ExitDialogue = ExitDialogs.Gameplay());
-    }
-
     [Fact]
-    public void Launch_to_a_level_and_on_to_the_next_and_the_progress_survives_a_restart()
+    public void Launch_to_a_level_played_to_its_end_and_on_to_the_next_and_the_progress_survives_a_restart()
     {
-        using (var menu = Launch())
+        AutoplayPilot? pilot = null;
+        void FirstLevelPiloted(string scene)
+        {
+            if (scene == SceneNames.Gameplay && pilot is null)
+                pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.QuitWhenDone = false);
+        }
+
+        int coins;
+        using (var menu = Launch(FirstLevelPiloted))
         {
             menu.Click("Start");
             menu.RunUntilScene(SceneNames.LevelSelection);
@@ -64,25 +52,24 @@ public sealed class GameFlowTests : IDisposable
             var controller = GameplayScreensHandler.Instance!;
             Assert.True(controller.Levels[0]!.ActiveSelf);
 
-            GameplayScreensHandler.LevelDidCompleted();
-            menu.Step();
-            Assert.Equal(0.01f, Time.TimeScale);
-            Assert.True(controller.RandomCardScreen!.ActiveSelf);
-            menu.Click("Card 1");
-            menu.Click("Done");
+            Assert.True(menu.Host.RunUntil(() => pilot!.Outcome is not null, maxFrames: 40_000), "the pilot never finished");
+            Assert.True(pilot!.Outcome, $"level 0 not complete: {pilot.Stage}");
+            Assert.False(controller.RandomCardScreen!.ActiveSelf);
             Assert.True(controller.GCScreen!.ActiveSelf);
+            Assert.Equal(0.01f, Time.TimeScale);
             Assert.Equal(2, Prefs.GetInt(PreferenceKeys.UnlockedLevelsCount));
-            int coins = Prefs.GetInt(PreferenceKeys.TotalCoins);
+            coins = Prefs.GetInt(PreferenceKeys.TotalCoins);
             int diamonds = Prefs.GetInt(PreferenceKeys.TotalDiamonds);
             int items = Enumerable.Range(0, 6).Sum(i => Prefs.GetInt("Product" + i));
             Assert.True(coins + diamonds + items > 0, "the card gave nothing");
 
-            controller.NextLevelButtonPressed();
+            menu.Click("Next Button");
             menu.RunUntilScene(SceneNames.Loading);
             menu.RunUntilScene(SceneNames.Gameplay);
             Assert.Equal(1, Prefs.GetInt(PreferenceKeys.SelectedLevel));
             Assert.True(GameplayScreensHandler.Instance!.Levels[1]!.ActiveSelf);
             Assert.Equal(1f, Time.TimeScale);
+            // A write just before the process ends is kept too.
             Prefs.SetInt(PreferenceKeys.TotalCoins, coins + 1);
             menu.Step();
         }
@@ -93,6 +80,6 @@ public sealed class GameFlowTests : IDisposable
         again.RunUntilScene(SceneNames.LevelSelection);
         var open = again.Find<SelectionSceneButtons>().LevelButtons.Count(b => b.GetComponent<Toggle>()!.Interactable);
         Assert.Equal(2, open);
-        Assert.True(Prefs.GetInt(PreferenceKeys.TotalCoins) > 0);
+        Assert.Equal(coins + 1, Prefs.GetInt(PreferenceKeys.TotalCoins));
     }
 }
