@@ -6,14 +6,18 @@ using Groundwork.Platform.UI;
 namespace Groundwork.Game;
 
 /// <summary>
-/// The daily-reward dialog: the week's calendar as a row of day cells in a window that centres
-/// on the next day, with the claim button or the countdown below, and the calendar itself.
+/// The daily-reward dialog: the week's calendar as a row of day cells in a scrolling window that
+/// centres on the next day, with the claim button or the countdown below, and the calendar itself.
 /// </summary>
 public static class DailyRewardDialog
 {
-    public static readonly Vector2 CellSize = new(196f, 270f);
+    /// <summary>Seven cells and their gaps fit the window.</summary>
+    public static readonly Vector2 CellSize = new(172f, 270f);
     public const float CellSpacing = 22f;
-    private const float ViewportWidth = 1340f;
+    private const float ViewportWidth = 1420f;
+
+    /// <summary>Room at the row's ends for today's glow.</summary>
+    private const float RowPadding = 40f;
 
     /// <summary>The week's rewards: coins, diamonds and consumable items from the catalogue.</summary>
     public static DailyReward[] Calendar() =>
@@ -41,11 +45,22 @@ public static class DailyRewardDialog
         viewport.SetLayout(MenuBuilder.Centre, MenuBuilder.Centre, new Vector2(0f, 0.5f), new Vector2(-ViewportWidth / 2f, -45f), new Vector2(ViewportWidth, 300f));
         viewport.SceneObject.AddComponent<RectMask2D>();
         var row = UIObject.Create("Days", viewport);
+        int days = handler.Rewards.Length;
         row.SetLayout(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero,
-            new Vector2(handler.Rewards.Length * (CellSize.X + CellSpacing), CellSize.Y));
+            new Vector2(days * CellSize.X + (days - 1) * CellSpacing + 2f * RowPadding, CellSize.Y));
+        // The row is centred on the next day; the scroll view keeps it within the window (the
+        // first days in view early in the week, the last ones late in it) and lets the player
+        // drag along a calendar longer than the window.
+        viewport.SceneObject.AddComponent<ScrollRect>(r =>
+        {
+            r.Content = row;
+            r.Vertical = false;
+            r.MovementType = MovementType.Clamped;
+        });
         row.SceneObject.AddComponent<HorizontalLayoutGroup>(h =>
         {
             h.Spacing = CellSpacing;
+            h.Padding = new RectOffset(RowPadding, RowPadding);
             h.ChildAlignment = TextAnchor.MiddleLeft;
             h.ChildForceExpandWidth = false;
             h.ChildForceExpandHeight = false;

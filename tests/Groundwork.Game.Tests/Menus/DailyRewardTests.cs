@@ -108,6 +108,26 @@ public class DailyRewardTests
         Assert.Equal(0, Prefs.GetInt(PreferenceKeys.NextDailyRewardToShowIndex));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void Every_day_of_the_week_is_in_the_window_whichever_day_is_next(int nextDay)
+    {
+        using var menu = new MenuHost();
+        if (nextDay > 0)
+            ClaimedAt(MenuHost.Start, nextDay);
+        menu.Now = MenuHost.Start.AddDays(2);
+        menu.Open(SceneNames.MainMenu);
+        menu.Step(2);
+        var window = ((Platform.UI.RectTransform)menu.Object("Viewport").Transform).CanvasRect;
+        foreach (var day in Dialog()!.Rewards)
+        {
+            var cell = ((Platform.UI.RectTransform)day.UI!.Transform).CanvasRect;
+            Assert.True(cell.X >= window.X - 0.5f && cell.XMax <= window.XMax + 0.5f, $"{day.UI.Heading!.Content} at {cell}, window {window}");
+        }
+    }
+
     [Fact]
     public void The_countdown_starts_just_under_a_day_counts_down_and_turns_into_the_claim_by_itself()
     {
