@@ -45,7 +45,8 @@ public static class LoadingScene
         {
             i.Sprite = MenuIcons.Get(MenuIcons.Bar);
             i.Type = ImageType.Sliced;
-            i.Color = new Color(0f, 0f, 0f, 0.35f);
+            // A grey that shows on the light backdrop and on the dark one.
+            i.Color = new Color(0.45f, 0.5f, 0.56f, 0.45f);
         });
         var fill = MenuBuilder.Stretched(track, "Progress Fill", 6f);
         // A plain rectangle: a filled image stretches its whole picture, so rounded ends would warp.

@@ -31,8 +31,13 @@ public class GameplayFrameBenchmarks
         stick = GameplayScreensHandler.Instance!.JoystickCharacter!.GetComponent<Joystick>()!;
     }
 
+    /// <summary>Plays the level once and prints its length in frames, for the per-frame figure.</summary>
     [GlobalSetup(Target = nameof(WholeLevelPlayed))]
-    public void SetupLevel() => host = new HeadlessHost();
+    public void SetupLevel()
+    {
+        host = new HeadlessHost();
+        Console.WriteLine($"// level {Level} played in {WholeLevelPlayed()} frames");
+    }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
@@ -46,8 +51,7 @@ public class GameplayFrameBenchmarks
         host.Step();
     }
 
-    /// <summary>The whole first level, scene load included; returns the frames it took (the
-    /// figure in the README divides by them).</summary>
+    /// <summary>The whole first level, scene load included; returns the frames it took.</summary>
     [Benchmark]
     public int WholeLevelPlayed()
     {
