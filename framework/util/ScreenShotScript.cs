@@ -52,7 +52,13 @@ public sealed class ScreenShotScript : Component
     /// <summary>The file the last picture went to (or would have gone to).</summary>
     public string? LastFilePath { get; private set; }
 
-    protected override void Start() => imageName = Prefs.GetInt(ImageNameKey);
+    protected override void Start()
+    {
+        imageName = Prefs.GetInt(ImageNameKey);
+        // Flying starts from the view the camera was given, not from level.
+        float pitch = Transform.LocalEulerAngles.X;
+        rotationY = -(pitch > 180f ? pitch - 360f : pitch);
+    }
 
     protected override void FixedUpdate()
     {

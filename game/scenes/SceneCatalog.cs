@@ -22,5 +22,6 @@ public static class SceneCatalog
         scenes.Register("UIGallery", UIGalleryScene.Build);
         scenes.Register("DrivingDemo", DrivingDemoScene.Build);
         scenes.Register("Gameplay", GameplayScene.Build);
+        scenes.Register(StorePicturesScene.Name, StorePicturesScene.Build);
     }
 }

@@ -26,6 +26,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void MovePointer(Vector2 position) => pointer = position;
 
+    /// <summary>False plays a window that has not seen the pointer yet.</summary>
+    public bool PointerKnown { get; set; } = true;
+
     /// <summary>Moves the pointer there and presses the primary button for the next frame.</summary>
     public void Click(Vector2 position)
     {
@@ -58,6 +61,7 @@ public sealed class ScriptedInput : IInputSource
         pressQueue.Clear();
         tapQueue.Clear();
         frame.PointerPosition = pointer;
+        frame.PointerKnown = PointerKnown;
         frame.Wheel = wheel;
         frame.Text = text;
         wheel = 0f;

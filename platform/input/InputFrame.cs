@@ -13,6 +13,9 @@ public sealed class InputFrame
     /// <summary>Pointer position in window pixels, origin at the top left, y growing downwards.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>False while the window has not seen the pointer yet (its position is a stand-in).</summary>
+    public bool PointerKnown { get; set; } = true;
+
     /// <summary>Wheel notches turned this frame; positive away from the user.</summary>
     public float Wheel { get; set; }
 

@@ -32,8 +32,10 @@ public sealed class InputState
         frame.Wheel = 0f;
         frame.Text = "";
         source?.Read(frame);
-        PointerDelta = hasPointer ? frame.PointerPosition - lastPointer : Vector2.Zero;
-        hasPointer = true;
+        // Movement counts only between two frames that both knew where the pointer was, so the
+        // first sight of it is no jump from a stand-in position.
+        PointerDelta = hasPointer && frame.PointerKnown ? frame.PointerPosition - lastPointer : Vector2.Zero;
+        hasPointer = frame.PointerKnown;
     }
 
     public bool GetKey(KeyCode key) => !IsBlocked(key) && frame.Held.Contains(key);

@@ -27,6 +27,7 @@ public sealed class RaylibInputSource : IInputSource
         ReadButton(frame, MouseButton.Right, KeyCode.Mouse1);
         ReadButton(frame, MouseButton.Middle, KeyCode.Mouse2);
         frame.PointerPosition = Raylib.GetMousePosition();
+        frame.PointerKnown = Raylib.IsCursorOnScreen();
         frame.Wheel = Raylib.GetMouseWheelMove();
         var text = new System.Text.StringBuilder();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -32,6 +32,22 @@ public class ScreenShotScriptTests
         Assert.True(host.Log.Contains("Out of Screen Shot"));
     }
 
+    [Fact]
+    public void The_fly_camera_starts_from_the_view_it_was_given_and_turns_with_the_mouse()
+    {
+        var (host, _, tool) = Setup(t => t.AllowMovement = true);
+        using var _ = host;
+        tool.Transform.EulerAngles = new Vector3(20f, 30f, 0f); // looking 20 degrees down
+        host.Step(3);
+        Assert.Equal(20f, tool.Transform.EulerAngles.X, 0.01f);
+        Assert.Equal(30f, tool.Transform.EulerAngles.Y, 0.01f);
+
+        host.Input.MovePointer(new Vector2(10f, 0f)); // 1 on "Mouse X"
+        host.Step();
+        Assert.Equal(30f + tool.sensitivityX, tool.Transform.EulerAngles.Y, 0.01f);
+        Assert.Equal(20f, tool.Transform.EulerAngles.X, 0.01f);
+    }
+
     [Theory]
     [InlineData(ScreenshotCaptureType.Everything, false)]
     [InlineData(ScreenshotCaptureType.CameraOnly, true)]

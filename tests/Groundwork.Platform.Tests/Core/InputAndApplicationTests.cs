@@ -31,6 +31,22 @@ public class InputAndApplicationTests
     }
 
     [Fact]
+    public void The_first_sight_of_the_pointer_is_no_movement()
+    {
+        using var host = new HeadlessHost();
+        host.Input.PointerKnown = false;
+        host.Step(2);
+        // The window reports where the pointer was all along: the middle, not its stand-in corner.
+        host.Input.PointerKnown = true;
+        host.Input.MovePointer(new Vector2(640, 360));
+        host.Step();
+        Assert.Equal(Vector2.Zero, new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")));
+        host.Input.MovePointer(new Vector2(650, 360));
+        host.Step();
+        Assert.Equal(1f, Input.GetAxis("Mouse X"), 1e-5f);
+    }
+
+    [Fact]
     public void A_blocked_keyboard_reads_as_up_while_the_pointer_stays_live()
     {
         using var host = new HeadlessHost();
