@@ -15,6 +15,8 @@ public sealed class GameplayHud
 {
     private readonly List<(Button Button, Action<GameplayScreensHandler> Operation)> bindings = [];
 
+    private readonly MenuBuilder ui = new();
+
     private GameplayHud(RectTransform root)
     {
         CharacterStick = Stick(root, "Character Joystick", new Vector2(0f, 0f), new Vector2(90f, 90f), KeyAxes.Movement);
@@ -50,36 +52,31 @@ public sealed class GameplayHud
         foreach (var panel in new[] { ArmPanel1, ArmPanel2, BladePanel, DumpPanel, VehicleCanvas })
             panel.SetActive(false);
 
-        var pause = UIBuilder.CreateButton(root, "II", "Pause Button");
-        pause.RectTransform.SetLayout(Vector2.One, Vector2.One, Vector2.One, new Vector2(-30f, -30f), new Vector2(100f, 90f));
+        var pause = ui.RoundButton(root, "Pause Button", MenuBuilder.TopRight, new Vector2(-30f, -30f), 96f, null, MenuBuilder.Grey, letters: "II");
         bindings.Add((pause, h => h.PauseButtonPressed()));
 
-        var task = UIBuilder.CreatePanel(root, "Task Image");
-        task.RectTransform.SetLayout(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1100f, 110f));
+        var task = ui.Panel(root, "Task Image", MenuBuilder.Top, new Vector2(0f, -30f), new Vector2(1100f, 110f), MenuBuilder.CardImage);
         TaskPanel = task.SceneObject;
         TaskPanel.AddComponent<Animator>(a => a.Controller = AnimatorController.ForBool(
             GameplayScreensHandler.HelperParameter, new AnimationClip("Show", false), new AnimationClip("Hide", false)));
-        TaskText = UIBuilder.CreateText(task.RectTransform, "", 34, "Task Text");
-        TaskText.RectTransform.Stretch();
-        TaskText.Alignment = TextAnchor.MiddleCenter;
-        var help = UIBuilder.CreateButton(root, "?", "Helper Button");
-        help.RectTransform.SetLayout(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(90f, 90f));
+        TaskText = ui.Label(task.RectTransform, "Task Text", "", MenuBuilder.BodyText, MenuBuilder.Centre, Vector2.Zero,
+            new Vector2(1040f, 100f), fontSize: 34, alignment: TextAnchor.MiddleCenter);
+        var help = ui.RoundButton(root, "Helper Button", MenuBuilder.TopLeft, new Vector2(30f, -30f), 96f, null, MenuBuilder.Blue, letters: "?");
         bindings.Add((help, h => h.Helper()));
-        var close = UIBuilder.CreateButton(task.RectTransform, "x", "Close Helper Button");
-        close.RectTransform.SetLayout(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
+        var close = ui.RoundButton(task.RectTransform, "Close Helper Button", MenuBuilder.TopRight, new Vector2(25f, 25f), 60f, null,
+            MenuBuilder.Red, letters: "X");
         bindings.Add((close, h => h.CloseHelper()));
 
-        var ui = new MenuBuilder();
-        PauseScreen = Screen(ui, GameplayScreensHandler.PauseScreenName, "Paused",
+        PauseScreen = Screen(GameplayScreensHandler.PauseScreenName, "Paused",
             "The site waits for you. The machines stay where you left them.",
             ("Resume", h => h.ResumeButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
-        CompleteScreen = Screen(ui, GameplayScreensHandler.CompleteScreenName, "Level complete",
+        CompleteScreen = Screen(GameplayScreensHandler.CompleteScreenName, "Level complete",
             "Cones set, ground dug, levelled, ripped and rolled.\nThe next site is open.",
             ("Next", h => h.NextLevelButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
-        FailScreen = Screen(ui, GameplayScreensHandler.FailScreenName, "Level failed",
+        FailScreen = Screen(GameplayScreensHandler.FailScreenName, "Level failed",
             "The site is not finished. Have another go.",
             ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
-        ui.Finish(PauseScreen, CompleteScreen, FailScreen);
+        ui.Finish(root.SceneObject, PauseScreen, CompleteScreen, FailScreen);
         foreach (var screen in new[] { PauseScreen, CompleteScreen, FailScreen })
             screen.SetActive(false);
     }
@@ -141,15 +138,14 @@ public sealed class GameplayHud
     /// <summary>A button in one of the right-hand slots, stacked above the pedals (slot 0 lowest).</summary>
     private Button Action(Transform parent, string label, string name, int slot, Action<GameplayScreensHandler> operation)
     {
-        var button = UIBuilder.CreateButton(parent, label, name);
-        button.RectTransform.SetLayout(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f),
-            new Vector2(-40f, 360f + 100f * slot), new Vector2(240f, 86f));
+        var button = ui.Button((RectTransform)parent, name, label, MenuBuilder.BottomRight, new Vector2(-40f, 360f + 100f * slot),
+            new Vector2(240f, 86f), null, fontSize: 34);
         bindings.Add((button, operation));
         return button;
     }
 
     /// <summary>A dialog over the site with its message and a row of buttons, the first the main one.</summary>
-    private SceneObject Screen(MenuBuilder ui, string name, string title, string message,
+    private SceneObject Screen(string name, string title, string message,
         params (string Label, Action<GameplayScreensHandler> Operation)[] buttons)
     {
         var panel = DialogFrame.Build(ui, name, title, new Vector2(900f, 540f), out var screen);

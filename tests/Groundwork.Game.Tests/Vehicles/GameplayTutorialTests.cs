@@ -10,6 +10,8 @@ public class GameplayTutorialTests
     public void The_first_level_shows_its_hints_in_turn_as_the_player_does_them_and_clears_them_at_the_first_dig()
     {
         using var game = new PilotedGameplay(GameplayTutorial.Level);
+        // The level's start clears the dig count a test before may have left.
+        game.Host.Step(3);
         var shown = new List<string>();
         bool dug = game.Host.RunUntil(() =>
         {
