@@ -28,6 +28,10 @@ public abstract class BehindCamera : Component
     /// <summary>The camera looks at this height above the target's origin.</summary>
     public float LookHeight { get; set; } = 1f;
 
+    /// <summary>How far ahead of the target, along its heading, the point looked at lies: the
+    /// ground a machine works in front of it stays in the picture.</summary>
+    public float LookAhead { get; set; }
+
     /// <summary>Degrees round from straight behind, clockwise seen from above: a positive angle
     /// looks on from behind the target's left, so what it holds out in front stays in view.</summary>
     public float SideAngle { get; set; }
@@ -82,15 +86,17 @@ public abstract class BehindCamera : Component
     }
 
     /// <summary>Behind the glided anchor at the glided side, above the terrain, looking at the
-    /// anchor: the camera then faces exactly its side, so a character walking relative to it
-    /// walks straight even while the camera lags behind.</summary>
+    /// anchor (or the point <see cref="LookAhead"/> in front of it): the camera then faces exactly
+    /// its side, so a character walking relative to it walks straight even while the camera lags
+    /// behind.</summary>
     private void Place()
     {
         var place = anchor + Back() + Vector3.UnitY * Height;
         if (GroundProbe.TerrainHeight(place, out float ground))
             place.Y = MathF.Max(place.Y, ground + GroundClearance);
         Transform.Position = place;
-        Transform.LookAt(anchor + Vector3.UnitY * LookHeight);
+        var ahead = new Vector3(MathF.Sin(yaw * DegToRad), 0f, MathF.Cos(yaw * DegToRad)) * LookAhead;
+        Transform.LookAt(anchor + Vector3.UnitY * LookHeight + ahead);
     }
 
     private Vector3 Back()

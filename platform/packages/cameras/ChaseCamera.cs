@@ -8,8 +8,9 @@ public sealed class ChaseCamera : BehindCamera
         // A three-quarter view from above: a machine's arm, blade or drum and the ground it works
         // stay in sight rather than hidden behind its body.
         Distance = 9f;
-        Height = 5f;
-        LookHeight = 1.5f;
+        Height = 6f;
+        LookHeight = 1f;
+        LookAhead = 3f;
         SideAngle = 30f;
         PositionDamping = 4f;
     }

@@ -90,7 +90,8 @@ public class CameraTests
 
     private static void AssertLooksAt(BehindCamera camera, Transform target)
     {
-        var towards = Vector3.Normalize(target.Position + Vector3.UnitY * camera.LookHeight - camera.Transform.Position);
+        var ahead = Vector3.Normalize(target.Forward with { Y = 0f }) * camera.LookAhead;
+        var towards = Vector3.Normalize(target.Position + Vector3.UnitY * camera.LookHeight + ahead - camera.Transform.Position);
         Assert.True(Vector3.Dot(camera.Transform.Forward, towards) > 0.9999f, $"looks along {camera.Transform.Forward}, target lies along {towards}");
     }
 }
