@@ -74,14 +74,10 @@ public class BackKeyTests
         Assert.Single(menu.Logged("Quting Application"));
     }
 
+    /// <summary>The real gameplay scene, on its first level.</summary>
     private static GamePlaySceneBackHandler GameplayScene(MenuHost menu)
     {
-        menu.Engine.Scenes.Register("Site", () =>
-        {
-            Platform.UI.UIBuilder.CreateEventSystem();
-            new SceneObject("Back").AddComponent<GamePlaySceneBackHandler>(b => b.ExitDialogue = ExitDialogs.Gameplay());
-        });
-        menu.Open("Site");
+        menu.Open(SceneNames.Gameplay);
         return menu.Find<GamePlaySceneBackHandler>();
     }
 
