@@ -8,28 +8,34 @@ public static class ExitDialogs
 {
     private static readonly Vector2 Size = new(880f, 560f);
 
-    public static Template MainMenu() => new("MainMenuExitDialogue", parent =>
-    {
-        var ui = new MenuBuilder();
-        var panel = DialogFrame.Build(ui, "ExitDialogue", "Leaving?", Size, out var root, parent);
-        var handler = root.AddComponent<ExitButtonMainMenuHandler>();
-        DialogFrame.Body(ui, panel, "Your coins, machines and unlocked sites are saved.\nCome back soon — the road isn't finished!");
-        ui.Button(panel, "No", "Stay", MenuBuilder.Bottom, new Vector2(-190f, 100f), new Vector2(320f, 100f), handler.ExitGameplayNoPressed, showDelay: 0.2f);
-        ui.Button(panel, "Yes", "Quit", MenuBuilder.Bottom, new Vector2(190f, 100f), new Vector2(320f, 100f), handler.ExitGameplayYesPressed,
-            face: MenuBuilder.Red, showDelay: 0.3f);
-        ui.Finish(root);
-        return root;
-    });
+    public static Template MainMenu() => Build("MainMenuExitDialogue", "Leaving?",
+        "Your coins, machines and unlocked sites are saved.\nCome back soon — the road isn't finished!", "Stay", "Quit", 320f,
+        root =>
+        {
+            var handler = root.AddComponent<ExitButtonMainMenuHandler>();
+            return (handler.ExitGameplayNoPressed, handler.ExitGameplayYesPressed);
+        });
 
-    public static Template Gameplay() => new("GameplayExitDialogue", parent =>
+    public static Template Gameplay() => Build("GameplayExitDialogue", "Leave the site?",
+        "The work on this level is not finished.\nLeave now and it starts over next time.", "Keep working", "Main menu", 340f,
+        root =>
+        {
+            var handler = root.AddComponent<ExitButtonGameplayHandler>();
+            return (handler.ExitGameplayNoPressed, handler.ExitGameplayYesPressed);
+        });
+
+    /// <summary>A dialog with its message, a "No" button that stays and a red "Yes" button that
+    /// leaves; <paramref name="handler"/> puts the dialog's handler on its root and names its two operations.</summary>
+    private static Template Build(string templateName, string title, string message, string stay, string leave, float buttonWidth,
+        Func<SceneObject, (Action No, Action Yes)> handler) => new(templateName, parent =>
     {
         var ui = new MenuBuilder();
-        var panel = DialogFrame.Build(ui, "ExitDialogue", "Leave the site?", Size, out var root, parent);
-        var handler = root.AddComponent<ExitButtonGameplayHandler>();
-        DialogFrame.Body(ui, panel, "The work on this level is not finished.\nLeave now and it starts over next time.");
-        ui.Button(panel, "No", "Keep working", MenuBuilder.Bottom, new Vector2(-190f, 100f), new Vector2(340f, 100f), handler.ExitGameplayNoPressed, showDelay: 0.2f);
-        ui.Button(panel, "Yes", "Main menu", MenuBuilder.Bottom, new Vector2(190f, 100f), new Vector2(340f, 100f), handler.ExitGameplayYesPressed,
-            face: MenuBuilder.Red, showDelay: 0.3f);
+        var panel = DialogFrame.Build(ui, "ExitDialogue", title, Size, out var root, parent);
+        var (no, yes) = handler(root);
+        DialogFrame.Body(ui, panel, message);
+        var buttonSize = new Vector2(buttonWidth, 100f);
+        ui.Button(panel, "No", stay, MenuBuilder.Bottom, new Vector2(-190f, 100f), buttonSize, no, showDelay: 0.2f);
+        ui.Button(panel, "Yes", leave, MenuBuilder.Bottom, new Vector2(190f, 100f), buttonSize, yes, face: MenuBuilder.Red, showDelay: 0.3f);
         ui.Finish(root);
         return root;
     });

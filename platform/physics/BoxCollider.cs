@@ -12,21 +12,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            ParametersChanged();
-        }
+        set => SetParameter(ref center, value);
     }
 
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            size = value;
-            ParametersChanged();
-        }
+        set => SetParameter(ref size, value);
     }
 
     // World shape: an oriented box. Scale is taken as the object's lossy scale, so a box under

@@ -14,41 +14,25 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            ParametersChanged();
-        }
+        set => SetParameter(ref center, value);
     }
 
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = Math.Max(0f, value);
-            ParametersChanged();
-        }
+        set => SetParameter(ref radius, Math.Max(0f, value));
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            height = Math.Max(0f, value);
-            ParametersChanged();
-        }
+        set => SetParameter(ref height, Math.Max(0f, value));
     }
 
     public CapsuleDirection Direction
     {
         get => direction;
-        set
-        {
-            direction = value;
-            ParametersChanged();
-        }
+        set => SetParameter(ref direction, value);
     }
 
     /// <summary>World end points of the core segment (the centres of the end caps).</summary>

@@ -129,6 +129,13 @@ public abstract class Collider : Component
 
     protected void ParametersChanged() => parameterVersion++;
 
+    /// <summary>Stores a shape parameter and marks the world shape for recomputing.</summary>
+    protected void SetParameter<T>(ref T field, T value)
+    {
+        field = value;
+        ParametersChanged();
+    }
+
     protected internal override void OnEnable() => SceneObject.Engine.Physics.Add(this);
 
     protected internal override void OnDisable()

@@ -12,21 +12,13 @@ public sealed class SphereCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            ParametersChanged();
-        }
+        set => SetParameter(ref center, value);
     }
 
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = Math.Max(0f, value);
-            ParametersChanged();
-        }
+        set => SetParameter(ref radius, Math.Max(0f, value));
     }
 
     internal Vector3 WorldCenter { get; private set; }

@@ -140,137 +140,76 @@ public abstract class UIAnimationEventsBase : Component
         }
 
         var o = SceneObject;
+        // The To or the From form of a tween, its target value under key.
+        void ToOrFrom(string key, object value, AnimationMethod method, Func<SceneObject, TweenArgs, Tweener> to,
+            Func<SceneObject, TweenArgs, Tweener> from)
+        {
+            var args = Args();
+            args[key] = value;
+            (method == AnimationMethod.To ? to : from)(o, args);
+        }
+        // A shake or a punch by an amount.
+        void Effect(Vector3 amount, AnimationEffect effect, Func<SceneObject, TweenArgs, Tweener> shake,
+            Func<SceneObject, TweenArgs, Tweener> punch)
+        {
+            var args = Args();
+            args["amount"] = amount;
+            (effect == AnimationEffect.Shake ? shake : punch)(o, args);
+        }
+        // A value tween between the current value and the target, written through update; the
+        // From form starts at the target at once.
+        void Between<T>(T current, T target, AnimationMethod method, Action<T> update) where T : notnull
+        {
+            var args = Args();
+            bool to = method == AnimationMethod.To;
+            args["from"] = to ? current : target;
+            args["to"] = to ? target : current;
+            if (!to)
+                update(target);
+            args["onupdate"] = (Action<object?>)(v => update((T)v!));
+            Tween.ValueTo(o, args);
+        }
+
         if (anim.Scale.enabled)
         {
-            var args = Args();
             if (anim.Scale.ScaleEffect != AnimationEffect.None)
-            {
-                args["amount"] = anim.Scale.Scale;
-                if (anim.Scale.ScaleEffect == AnimationEffect.Shake)
-                    Tween.ShakeScale(o, args);
-                else
-                    Tween.PunchScale(o, args);
-            }
+                Effect(anim.Scale.Scale, anim.Scale.ScaleEffect, Tween.ShakeScale, Tween.PunchScale);
             else
-            {
-                args["scale"] = anim.Scale.Scale;
-                if (anim.Scale.Method == AnimationMethod.To)
-                    Tween.ScaleTo(o, args);
-                else
-                    Tween.ScaleFrom(o, args);
-            }
+                ToOrFrom("scale", anim.Scale.Scale, anim.Scale.Method, Tween.ScaleTo, Tween.ScaleFrom);
         }
         if (anim.Look.enabled)
-        {
-            var args = Args();
-            args["looktarget"] = anim.Look.Look;
-            if (anim.Look.Method == AnimationMethod.To)
-                Tween.LookTo(o, args);
-            else
-                Tween.LookFrom(o, args);
-        }
+            ToOrFrom("looktarget", anim.Look.Look, anim.Look.Method, Tween.LookTo, Tween.LookFrom);
         if (anim.Rotate.enabled)
         {
-            var args = Args();
             if (anim.Rotate.RotateEffect != AnimationEffect.None)
-            {
-                args["amount"] = anim.Rotate.Rotate;
-                if (anim.Rotate.RotateEffect == AnimationEffect.Shake)
-                    Tween.ShakeRotation(o, args);
-                else
-                    Tween.PunchRotation(o, args);
-            }
+                Effect(anim.Rotate.Rotate, anim.Rotate.RotateEffect, Tween.ShakeRotation, Tween.PunchRotation);
             else
-            {
-                args["rotation"] = anim.Rotate.Rotate;
-                if (anim.Rotate.Method == AnimationMethod.To)
-                    Tween.RotateTo(o, args);
-                else
-                    Tween.RotateFrom(o, args);
-            }
+                ToOrFrom("rotation", anim.Rotate.Rotate, anim.Rotate.Method, Tween.RotateTo, Tween.RotateFrom);
         }
         if (anim.Move.enabled)
         {
-            var args = Args();
             if (GetRectTranfrom() is { } rect)
-            {
-                var p = rect.AnchoredPosition3D;
-                bool to = anim.Move.Method == AnimationMethod.To;
-                args["from"] = to ? p : anim.Move.Move;
-                args["to"] = to ? anim.Move.Move : p;
-                if (!to)
-                    AnchoredPositionUpdate(anim.Move.Move);
-                args["onupdate"] = (Action<object?>)(v => AnchoredPositionUpdate((Vector3)v!));
-                Tween.ValueTo(o, args);
-            }
+                Between(rect.AnchoredPosition3D, anim.Move.Move, anim.Move.Method, AnchoredPositionUpdate);
             else
-            {
-                args["position"] = anim.Move.Move;
-                if (anim.Move.Method == AnimationMethod.To)
-                    Tween.MoveTo(o, args);
-                else
-                    Tween.MoveFrom(o, args);
-            }
+                ToOrFrom("position", anim.Move.Move, anim.Move.Method, Tween.MoveTo, Tween.MoveFrom);
         }
         if (anim.Fade.enabled)
         {
-            var args = Args();
             if (IsPlainObject)
-            {
-                args["alpha"] = anim.Fade.Alpha;
-                if (anim.Fade.Method == AnimationMethod.To)
-                    Tween.FadeTo(o, args);
-                else
-                    Tween.FadeFrom(o, args);
-            }
+                ToOrFrom("alpha", anim.Fade.Alpha, anim.Fade.Method, Tween.FadeTo, Tween.FadeFrom);
             else
-            {
-                float a = GetUIComponentAlpha();
-                bool to = anim.Fade.Method == AnimationMethod.To;
-                args["from"] = to ? a : anim.Fade.Alpha;
-                args["to"] = to ? anim.Fade.Alpha : a;
-                if (!to)
-                    FadeUpdate(anim.Fade.Alpha);
-                args["onupdate"] = (Action<object?>)(v => FadeUpdate((float)v!));
-                Tween.ValueTo(o, args);
-            }
+                Between(GetUIComponentAlpha(), anim.Fade.Alpha, anim.Fade.Method, FadeUpdate);
         }
         if (anim.ColorAnim.enabled)
         {
-            var args = Args();
             if (IsPlainObject)
-            {
-                args["color"] = anim.ColorAnim.Color;
-                if (anim.ColorAnim.Method == AnimationMethod.To)
-                    Tween.ColorTo(o, args);
-                else
-                    Tween.ColorFrom(o, args);
-            }
+                ToOrFrom("color", anim.ColorAnim.Color, anim.ColorAnim.Method, Tween.ColorTo, Tween.ColorFrom);
             else
-            {
-                var c = GetUIComponentColor();
-                bool to = anim.ColorAnim.Method == AnimationMethod.To;
-                args["from"] = to ? c : anim.ColorAnim.Color;
-                args["to"] = to ? anim.ColorAnim.Color : c;
-                if (!to)
-                    ColorUpdate(anim.ColorAnim.Color);
-                args["onupdate"] = (Action<object?>)(v => ColorUpdate((Color)v!));
-                Tween.ValueTo(o, args);
-            }
+                Between(GetUIComponentColor(), anim.ColorAnim.Color, anim.ColorAnim.Method, ColorUpdate);
         }
         if (anim.sizeDelta.enabled && GetRectTranfrom() is { } sized)
-        {
-            var args = Args();
-            var s = new Vector3(sized.SizeDelta, 0f);
-            var target = new Vector3(anim.sizeDelta.Size, 0f);
-            bool to = anim.sizeDelta.Method == AnimationMethod.To;
-            args["from"] = to ? s : target;
-            args["to"] = to ? target : s;
-            if (!to)
-                DeltaSizeUpdate(anim.sizeDelta.Size);
-            args["onupdate"] = (Action<object?>)(v => DeltaSizeUpdate(new Vector2(((Vector3)v!).X, ((Vector3)v!).Y)));
-            Tween.ValueTo(o, args);
-        }
+            Between(new Vector3(sized.SizeDelta, 0f), new Vector3(anim.sizeDelta.Size, 0f), anim.sizeDelta.Method,
+                v => DeltaSizeUpdate(new Vector2(v.X, v.Y)));
     }
 
     protected RectTransform? GetRectTranfrom() => Transform as RectTransform;

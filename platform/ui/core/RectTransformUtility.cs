@@ -42,6 +42,17 @@ public static class RectTransformUtility
     }
 
     /// <summary>Swaps a rectangle's x and y layout (anchors, pivot, position, size), and its children's when asked.</summary>
+    /// <summary>Turns and mirrors a bar-like widget's rectangles (with their children, keeping
+    /// their places) from one direction to another: a turn when the axis changes, a mirror on the
+    /// new axis when the reading order does.</summary>
+    public static void FlipLayoutForDirection(RectTransform rect, int oldAxis, bool oldReversed, int newAxis, bool newReversed)
+    {
+        if (oldAxis != newAxis)
+            FlipLayoutAxes(rect, keepPositioning: true, recursive: true);
+        if (oldReversed != newReversed)
+            FlipLayoutOnAxis(rect, newAxis, keepPositioning: true, recursive: true);
+    }
+
     public static void FlipLayoutAxes(RectTransform rect, bool keepPositioning, bool recursive)
     {
         if (recursive)

@@ -135,28 +135,10 @@ public sealed class Image : Graphic, ILayoutElement
 
     private void DrawSliced(UIDrawContext context, in Matrix3x2 toScreen, RectF r, Sprite sprite, Color tint)
     {
-        var b = sprite.Border;
-        var s = sprite.Rect;
-        float k = 1f / Math.Max(1e-3f, PixelsPerUnitMultiplier);
-        float left = b.X * k, bottom = b.Y * k, right = b.Z * k, top = b.W * k;
-        // Borders wider than the rectangle shrink together so the corners still meet.
-        float fitX = left + right > r.Width ? r.Width / (left + right) : 1f;
-        float fitY = bottom + top > r.Height ? r.Height / (bottom + top) : 1f;
-        left *= fitX; right *= fitX; bottom *= fitY; top *= fitY;
-        Span<float> dx = [r.X, r.X + left, r.XMax - right, r.XMax];
-        Span<float> dy = [r.YMax, r.YMax - top, r.Y + bottom, r.Y];
-        Span<float> sx = [s.X, s.X + b.X, s.XMax - b.Z, s.XMax];
-        Span<float> sy = [s.Y, s.Y + b.W, s.YMax - b.Y, s.YMax];
-        for (int row = 0; row < 3; row++)
-        for (int column = 0; column < 3; column++)
-        {
-            if (row == 1 && column == 1 && !FillCenter)
-                continue;
-            var dest = new RectF(dx[column], dy[row + 1], dx[column + 1] - dx[column], dy[row] - dy[row + 1]);
-            var source = new RectF(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
-            if (dest.Width > 0f && dest.Height > 0f && source.Width > 0f && source.Height > 0f)
-                context.DrawTexture(toScreen, dest, sprite.Texture, source, tint);
-        }
+        Span<(RectF Dest, RectF Source)> pieces = stackalloc (RectF, RectF)[NineSlice.MaxPieces];
+        int count = NineSlice.Cut(r, sprite, PixelsPerUnitMultiplier, FillCenter, pieces);
+        for (int i = 0; i < count; i++)
+            context.DrawTexture(toScreen, pieces[i].Dest, sprite.Texture, pieces[i].Source, tint);
     }
 
     private void DrawTiled(UIDrawContext context, in Matrix3x2 toScreen, RectF r, Sprite sprite, Color tint)

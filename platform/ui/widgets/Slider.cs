@@ -110,12 +110,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         var old = direction;
         direction = newDirection;
         if (includeRectLayouts && old != newDirection)
-        {
-            if (Axis(old) != Axis(newDirection))
-                RectTransformUtility.FlipLayoutAxes(RectTransform, keepPositioning: true, recursive: true);
-            if (Reversed(old) != Reversed(newDirection))
-                RectTransformUtility.FlipLayoutOnAxis(RectTransform, Axis(newDirection), keepPositioning: true, recursive: true);
-        }
+            RectTransformUtility.FlipLayoutForDirection(RectTransform, Axis(old), Reversed(old), Axis(newDirection), Reversed(newDirection));
         UpdateVisuals();
     }
 
