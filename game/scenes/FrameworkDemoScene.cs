@@ -5,6 +5,7 @@ using Groundwork.Platform.Audio;
 using Groundwork.Platform;
 using Groundwork.Platform.Tweening;
 using Groundwork.Platform.UI;
+using static Groundwork.Game.MenuBuilder;
 
 namespace Groundwork.Game;
 
@@ -17,11 +18,6 @@ namespace Groundwork.Game;
 /// </summary>
 public static class FrameworkDemoScene
 {
-    // Style indices of the shipped style sets (content/Resources/UIStyles).
-    private const int DialogRect = 0;
-    private const int PanelImage = 0, HeaderImage = 1, ButtonFaceImage = 2, CardImage = 3, BadgeImage = 4, BackdropImage = 5;
-    private const int TitleText = 0, BodyText = 1, ButtonLabelText = 2, CaptionText = 3;
-
     public static void Build()
     {
         UIBuilder.CreateEventSystem();

@@ -15,8 +15,8 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class MenuBuilder
 {
-    // Style indices of the shipped style sets.
-    public const int ActionButtonRect = 1;
+    // Style indices of the shipped style sets (content/Resources/UIStyles).
+    public const int DialogRect = 0, ActionButtonRect = 1;
     public const int PanelImage = 0, HeaderImage = 1, ButtonFaceImage = 2, CardImage = 3, BadgeImage = 4, BackdropImage = 5;
     public const int TitleText = 0, BodyText = 1, ButtonLabelText = 2, CaptionText = 3;
     public const int PrimaryButton = 0;
