@@ -11,14 +11,18 @@ internal sealed class ComponentHandlers
 {
     private static readonly ConcurrentDictionary<Type, ComponentHandlers> Cache = new();
 
+    private const string PlayPackagesNamespace = "Groundwork.Platform.Packages";
+
     private ComponentHandlers(Type type)
     {
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         RunsInEditMode = type.IsDefined(typeof(RunInEditModeAttribute), inherit: true);
-        // The engine's own components are the scene an editor shows, so they wake while editing.
-        WakesInEditMode = RunsInEditMode || type.Assembly == typeof(Component).Assembly;
+        // The engine's own components are the scene an editor shows, so they wake while editing;
+        // the play packages (vehicles, cameras, controls) are play, and wait like game code.
+        WakesInEditMode = RunsInEditMode
+            || (type.Assembly == typeof(Component).Assembly && type.Namespace != PlayPackagesNamespace);
     }
 
     public bool HasUpdate { get; }

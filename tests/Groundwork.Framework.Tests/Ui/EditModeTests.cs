@@ -57,6 +57,22 @@ public class EditModeTests
     }
 
     [Fact]
+    public void While_editing_the_engine_draws_its_own_parts_but_a_vehicle_waits_for_play()
+    {
+        using var host = UiHost.Create();
+        host.Engine.IsEditing = true;
+        var machine = new SceneObject("Machine");
+        machine.AddComponent<BoxCollider>();
+        machine.AddComponent<Platform.Packages.CarController>();
+        host.Step(2);
+        Assert.Null(machine.GetComponent<Rigidbody>());
+
+        host.Engine.IsEditing = false;
+        host.Step();
+        Assert.NotNull(machine.GetComponent<Rigidbody>());
+    }
+
+    [Fact]
     public void A_component_held_back_while_editing_wakes_on_play_only_if_its_object_is_active()
     {
         using var host = UiHost.Create();
