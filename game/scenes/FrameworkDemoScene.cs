@@ -161,23 +161,7 @@ public static class FrameworkDemoScene
         Styled(o, UIComponentType.Image, ButtonFaceImage);
         Styled(o, UIComponentType.Button, 0);
         Styled(o.Transform.GetChild(0).SceneObject, UIComponentType.Text, ButtonLabelText);
-        o.AddComponent<UIButtonAnimationEvents>(b =>
-        {
-            b.OnShow = Animation(0.6f, EaseType.EaseOutBack, delay);
-            b.OnShow.Scale.enabled = true;
-            b.OnShow.Scale.Method = AnimationMethod.From;
-            b.OnShow.Scale.Scale = new Vector3(0.01f, 0.01f, 1f);
-            b.Loop = Animation(0.8f, EaseType.EaseInOutSine, 0f);
-            b.Loop.enabled = pulse;
-            b.Loop.Scale.enabled = true;
-            b.Loop.Scale.Scale = new Vector3(1.07f, 1.07f, 1f);
-            b.ApplyDefaults();
-            b.OnClick = Animation(0.35f, EaseType.Punch, 0f);
-            b.OnClick.Scale.enabled = true;
-            b.OnClick.Scale.ScaleEffect = AnimationEffect.Punch;
-            b.OnClick.Scale.Scale = new Vector3(0.15f, 0.15f, 0f);
-            b.OnHide.enabled = false;
-        });
+        AnimateButton(o, delay, pulse);
     }
 
     private static RectTransform Element(RectTransform parent, string name, Vector2 position, Vector2 size)
@@ -187,10 +171,4 @@ public static class FrameworkDemoScene
         rect.SizeDelta = size;
         return rect;
     }
-
-    private static UIAnimationEvent Animation(float time, EaseType ease, float delay) =>
-        new() { Time = time, easeType = ease, StartDelay = delay };
-
-    private static void Styled(SceneObject o, UIComponentType type, int index) =>
-        o.AddComponent<GRIXUIStyleApply>(a => (a.Type, a.selectedStyleIndex) = (type, index));
 }

@@ -280,7 +280,8 @@ public sealed class MenuBuilder
     public static UIAnimationEvent Animation(float time, EaseType ease, float delay) =>
         new() { Time = time, easeType = ease, StartDelay = delay, IgnoreTimeScale = true };
 
-    private static void AnimateButton(SceneObject o, float delay, bool pulse) =>
+    /// <summary>A button that pops in when shown, punches when clicked and, with <paramref name="pulse"/>, breathes.</summary>
+    public static void AnimateButton(SceneObject o, float delay, bool pulse) =>
         o.AddComponent<UIButtonAnimationEvents>(b =>
         {
             b.OnShow = Animation(0.45f, EaseType.EaseOutBack, delay);
