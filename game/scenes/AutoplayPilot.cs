@@ -65,8 +65,10 @@ public sealed class AutoplayPilot : Component
         if (controller?.GCScreen is { ActiveSelf: true })
             Finish(true, $"autoplay: level {level} complete");
         else if (frames > FrameBudget)
-            Finish(false, $"autoplay: level {level} not complete (stage reached: {Stage})");
+            GiveUp();
     }
+
+    private void GiveUp() => Finish(false, $"autoplay: level {level} not complete (stage reached: {Stage})");
 
     private void Finish(bool complete, string line)
     {
@@ -99,6 +101,7 @@ public sealed class AutoplayPilot : Component
         if (character is null || ray is null || walkStick is null || pedals is null)
         {
             Stage = "the scene lacks the character, its stick or the driving pedals";
+            GiveUp();
             yield break;
         }
         if (SnapshotPath is not null)
@@ -112,7 +115,7 @@ public sealed class AutoplayPilot : Component
             yield return stage();
             if (blocked)
             {
-                Finish(false, $"autoplay: level {level} not complete (stage reached: {Stage})");
+                GiveUp();
                 yield break;
             }
         }

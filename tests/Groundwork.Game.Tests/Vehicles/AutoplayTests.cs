@@ -17,4 +17,14 @@ public class AutoplayTests
         Assert.True(GameplayScreensHandler.FindInScene()!.GCScreen!.ActiveInHierarchy);
         Assert.Equal(level + 2, Prefs.GetInt(PreferenceKeys.UnlockedLevelsCount));
     }
+
+    [Fact]
+    public void A_pilot_out_of_frames_reports_how_far_it_got()
+    {
+        using var game = new PilotedGameplay(0, frameBudget: 120);
+        Assert.True(game.Host.RunUntil(() => game.Pilot?.Outcome is not null, maxFrames: 200), "the pilot never gave up");
+        Assert.False(game.Pilot!.Outcome);
+        Assert.StartsWith("cones:", game.Pilot.Stage);
+        Assert.False(GameplayScreensHandler.FindInScene()!.GCScreen!.ActiveInHierarchy);
+    }
 }

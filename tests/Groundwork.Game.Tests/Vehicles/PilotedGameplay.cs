@@ -7,14 +7,18 @@ namespace Groundwork.Game.Tests.Vehicles;
 /// <summary>The real gameplay scene on one level, headless, with the scripted player at the controls.</summary>
 internal sealed class PilotedGameplay : IDisposable
 {
-    public PilotedGameplay(int level)
+    public PilotedGameplay(int level, int frameBudget = 36_000)
     {
         Host.Engine.Rendering.ScreenSize = new Vector2(1280f, 720f);
         Prefs.SetInt(PreferenceKeys.SelectedLevel, level);
         Prefs.SetInt(PreferenceKeys.TotalLevels, GameplayLevels.Count);
         Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, level + 1);
         GameplayScreensHandler.ExitVehicle = false;
-        Host.Engine.Scenes.SceneLoaded += _ => Pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.QuitWhenDone = false);
+        Host.Engine.Scenes.SceneLoaded += _ => Pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>
+        {
+            p.QuitWhenDone = false;
+            p.FrameBudget = frameBudget;
+        });
         Host.Engine.Scenes.Register("Gameplay", GameplayScene.Build);
         Host.Engine.Scenes.LoadScene("Gameplay");
     }
