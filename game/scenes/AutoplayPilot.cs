@@ -227,6 +227,7 @@ public sealed class AutoplayPilot : Component
         Click(controller.ExcavationButton!);
         yield return WaitFrames(5);
         var boom = controller.ExcavatorControl1!.GetComponentInChildren<Joystick>()!;
+        var stick = controller.ExcavatorControl2!.GetComponentInChildren<Joystick>()!;
         int digs = GameplayScreensHandler.DigCount;
         for (int dig = 1; dig <= 3 && GameplayScreensHandler.DigCount < 3; dig++)
         {
@@ -236,6 +237,10 @@ public sealed class AutoplayPilot : Component
             while (GameplayScreensHandler.DigCount <= digs && waited++ < 600)
                 yield return null;
             digs = GameplayScreensHandler.DigCount;
+            // While the bucket cuts, draw the stick in so it drags a trench along the ground.
+            stick.SetAxes(0f, 1f);
+            yield return new WaitForSeconds(0.5f);
+            stick.ReleaseAxes();
             if (dig == 2)
                 Snapshot("digging");
             boom.SetAxes(0f, -1f); // and lift it out again

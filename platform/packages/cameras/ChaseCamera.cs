@@ -11,7 +11,7 @@ public sealed class ChaseCamera : BehindCamera
         Height = 6f;
         LookHeight = 1f;
         LookAhead = 3f;
-        SideAngle = 30f;
+        SideAngle = 55f;
         PositionDamping = 4f;
     }
 
