@@ -10,7 +10,13 @@ internal static partial class NativeDisplay
 {
     private const int MallocTrimThreshold = -1; // M_TRIM_THRESHOLD
 
-    /// <summary>Null when a window can be opened, else the reason it cannot.</summary>
+    /// <summary>The connection the display check made, held until the window has its own: an X
+    /// server with no client left resets itself (Xvfb does by default), and a window connecting
+    /// during that reset finds no GL, which crashed the process in raylib's GL set-up.</summary>
+    private static IntPtr heldDisplay;
+
+    /// <summary>Null when a window can be opened, else the reason it cannot. On success the check's
+    /// connection stays open until <see cref="ReleaseCheckConnection"/>.</summary>
     public static string? WhyNoDisplay()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -22,13 +28,23 @@ internal static partial class NativeDisplay
             var display = XOpenDisplay(null);
             if (display == IntPtr.Zero)
                 return $"no display: cannot connect to X display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
-            XCloseDisplay(display);
+            ReleaseCheckConnection();
+            heldDisplay = display;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "no display: the X11 client library (libX11) is not installed";
         }
+    }
+
+    /// <summary>Closes the display check's connection, once the window is open (or failed to open).</summary>
+    public static void ReleaseCheckConnection()
+    {
+        if (heldDisplay == IntPtr.Zero)
+            return;
+        XCloseDisplay(heldDisplay);
+        heldDisplay = IntPtr.Zero;
     }
 
     /// <summary>

@@ -26,6 +26,7 @@ public sealed class RaylibWindow : IDisposable
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
+        NativeDisplay.ReleaseCheckConnection();
         if (!Raylib.IsWindowReady())
         {
             failure = "the window could not be opened";
