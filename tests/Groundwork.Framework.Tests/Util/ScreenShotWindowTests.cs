@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.ExceptionServices;
 using Groundwork.Framework;
 using Groundwork.Platform;
 
@@ -8,30 +7,8 @@ namespace Groundwork.Framework.Tests.Util;
 /// <summary>Runs the screenshot tool against a real window (under Xvfb in CI).</summary>
 public class ScreenShotWindowTests
 {
-    /// <summary>The software GL driver compiles shaders with deep native recursion when a window
-    /// opens; the test runner may call a test on a pool thread with a small stack, where that has
-    /// crashed the test process. The window's work runs on a thread with a main thread's stack.</summary>
-    private static void OnWindowThread(Action work)
-    {
-        ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                work();
-            }
-            catch (Exception e)
-            {
-                failure = ExceptionDispatchInfo.Capture(e);
-            }
-        }, maxStackSize: 16 * 1024 * 1024);
-        thread.Start();
-        thread.Join();
-        failure?.Throw();
-    }
-
     [Fact]
-    public void A_transparent_camera_picture_keeps_the_object_and_clears_the_background() => OnWindowThread(() =>
+    public void A_transparent_camera_picture_keeps_the_object_and_clears_the_background()
     {
         using var window = RaylibWindow.Open(320, 240, "screenshot test", vsync: false, out var failure)
             ?? throw new InvalidOperationException($"This test needs a display ({failure}); run the tests under xvfb-run.");
@@ -68,5 +45,5 @@ public class ScreenShotWindowTests
         Assert.Equal(Color.Clear, picture.GetPixel(4, 4));
         // The picture is the right way up: nothing below the middle.
         Assert.Equal(Color.Clear, picture.GetPixel(320, 360));
-    });
+    }
 }
