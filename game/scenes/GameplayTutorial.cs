@@ -31,8 +31,8 @@ public static class GameplayTutorial
         }
         bool ConeSet() => ray.CurrentMarker is null && spots.Transform.Children.Any(spot => spot.ChildCount > 2);
 
-        var right = new Vector2(1f, 0f);
-        var left = Vector2.Zero;
+        var left = MenuBuilder.BottomLeft;
+        var right = MenuBuilder.BottomRight;
         Step[] steps =
         [
             new("Walk with the stick\nor W A S D", left, new Vector2(60f, 420f), 0.3f, Walked),

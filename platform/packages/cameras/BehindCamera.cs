@@ -95,15 +95,15 @@ public abstract class BehindCamera : Component
         if (GroundProbe.TerrainHeight(place, out float ground))
             place.Y = MathF.Max(place.Y, ground + GroundClearance);
         Transform.Position = place;
-        var ahead = new Vector3(MathF.Sin(yaw * DegToRad), 0f, MathF.Cos(yaw * DegToRad)) * LookAhead;
+        var ahead = Compass(yaw) * LookAhead;
         Transform.LookAt(anchor + Vector3.UnitY * LookHeight + ahead);
     }
 
-    private Vector3 Back()
-    {
-        float look = (yaw + SideAngle) * DegToRad;
-        return new Vector3(MathF.Sin(look), 0f, MathF.Cos(look)) * -Distance;
-    }
+    private Vector3 Back() => Compass(yaw + SideAngle) * -Distance;
+
+    /// <summary>The flat unit direction of a compass yaw in degrees.</summary>
+    private static Vector3 Compass(float yawDegrees) =>
+        new(MathF.Sin(yawDegrees * DegToRad), 0f, MathF.Cos(yawDegrees * DegToRad));
 
     private static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * RadToDeg;
 }
