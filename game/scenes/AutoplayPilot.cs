@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Groundwork.Game.Site;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;
@@ -261,7 +262,7 @@ public sealed class AutoplayPilot : Component
     private IEnumerator LevelAndRip()
     {
         var ripper = controller!.Vehicles[3]!;
-        var work = GameplayLevels.Centre(level) + GameplayLevels.WorkArea;
+        var work = SiteLayout.WorkArea(level);
         Stage = "leveler-ripper: walking to its entrance";
         yield return Board(ripper);
         // Entering shows only the blades button; the pedals come with the drive button after it.
@@ -271,15 +272,14 @@ public sealed class AutoplayPilot : Component
         yield return WaitFrames(5);
         Stage = "leveler-ripper: leveling through the work area";
         float lane = ClearLane(work);
-        yield return Drive(ripper, work + new Vector3(lane, 0f, -11f), forward: true, () => false, arrive: 2.5f);
-        yield return Drive(ripper, work + new Vector3(lane, 0f, 14f), forward: true, () => Prefs.GetInt(PreferenceKeys.RippingTask) == 1);
+        var offset = new Vector3(lane, 0f, 0f);
+        yield return Drive(ripper, work + SiteLayout.LevelingRun[0] + offset, forward: true, () => false, arrive: 2.5f);
+        yield return Drive(ripper, work + SiteLayout.LevelingRun[1] + offset, forward: true, () => Prefs.GetInt(PreferenceKeys.RippingTask) == 1);
         Stage = "leveler-ripper: ripping on the way back";
-        // Turned round in a wide loop north of the site, clear of the excavator, it comes back
-        // straight down the work area's axis: the tines rip behind the machine, and turning over
-        // fresh furrows would drop a wheel into one.
-        foreach (var (x, z) in new[] { (8f, 22f), (8f, 32f), (0f, 37f), (-7f, 31f), (0f, 21f), (0f, 10f) })
-            yield return Drive(ripper, work + new Vector3(lane + x, 0f, z), forward: true, () => false, arrive: 2.5f);
-        yield return Drive(ripper, work + new Vector3(lane, 0f, -16f), forward: true, () => Prefs.GetInt(PreferenceKeys.RollerTask) == 1);
+        // The tines rip behind the machine, so it turns north of the site and comes back down the lane.
+        foreach (var point in SiteLayout.TurnNorthOfSite)
+            yield return Drive(ripper, work + point + offset, forward: true, () => false, arrive: 2.5f);
+        yield return Drive(ripper, work + SiteLayout.RippingRunEnd + offset, forward: true, () => Prefs.GetInt(PreferenceKeys.RollerTask) == 1);
         Stage = "leveler-ripper: leaving";
         yield return LeaveMachine();
     }
@@ -290,7 +290,7 @@ public sealed class AutoplayPilot : Component
     {
         var spots = controller!.MarkerPointsObj[level]!.Transform.Children;
         float best = 0f, widest = -1f;
-        for (float lane = -2.5f; lane <= 2.5f; lane += 0.5f)
+        for (float lane = -SiteLayout.LaneHalfWidth; lane <= SiteLayout.LaneHalfWidth; lane += 0.5f)
         {
             float gap = spots.Select(s => s.Position - work).Where(d => MathF.Abs(d.Z) < 9f)
                 .Select(d => MathF.Abs(d.X - lane)).DefaultIfEmpty(float.MaxValue).Min();
@@ -308,7 +308,7 @@ public sealed class AutoplayPilot : Component
     private IEnumerator Roll()
     {
         var roller = controller!.Vehicles[1]!;
-        var work = GameplayLevels.Centre(level) + GameplayLevels.WorkArea;
+        var work = SiteLayout.WorkArea(level);
         Stage = "roller: walking to its entrance";
         yield return Board(roller);
         if (!pedals!.IsActiveAndEnabled)
@@ -318,12 +318,10 @@ public sealed class AutoplayPilot : Component
             yield break;
         }
         Stage = "roller: rolling through the work area";
-        // Past the parked leveler-ripper and well south of the area's corner cone onto the work
-        // area's axis, then on to the exit zone.
-        yield return Drive(roller, work + new Vector3(8f, 0f, -12f), forward: true, () => false, arrive: 2f);
-        yield return Drive(roller, work + new Vector3(2f, 0f, -7f), forward: true, () => false, arrive: 2f);
-        yield return Drive(roller, work + new Vector3(0f, 0f, 0f), forward: true, () => false, arrive: 2f);
-        yield return Drive(roller, work + new Vector3(0f, 0f, 14f), forward: true, () => GameplayScreensHandler.RollingEnd);
+        var run = SiteLayout.RollingRun;
+        for (int i = 0; i < run.Length - 1; i++)
+            yield return Drive(roller, work + run[i], forward: true, () => false, arrive: 2f);
+        yield return Drive(roller, work + run[^1], forward: true, () => GameplayScreensHandler.RollingEnd);
         ReleasePedals();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundwork.Game.Site;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;
@@ -34,7 +35,7 @@ public static class GameplayScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         var (terrainObject, terrain) = BuildTerrain();
-        var sites = Enumerable.Range(0, GameplayLevels.Count).Select(i => GameplayLevels.Build(i, terrainObject)).ToArray();
+        var sites = Enumerable.Range(0, SiteLayout.PlotCount).Select(i => GameplayLevels.Build(i, terrainObject)).ToArray();
         terrainObject.AddComponent<deformationactivator>(a =>
         {
             a.TerrainData = terrain;

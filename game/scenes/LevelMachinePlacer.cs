@@ -1,4 +1,4 @@
-using System.Numerics;
+using Groundwork.Game.Site;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 
@@ -6,7 +6,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The site has one set of machines and one character: when the gameplay scene starts, this puts
-/// them on the selected level's plot, in their parking places round its work area.
+/// them on the selected level's plot, on the parking spots the site's layout gives them.
 /// </summary>
 public sealed class LevelMachinePlacer : Component
 {
@@ -21,23 +21,18 @@ public sealed class LevelMachinePlacer : Component
 
     protected override void Awake()
     {
-        int level = Math.Clamp(Prefs.GetInt(PreferenceKeys.SelectedLevel), 0, GameplayLevels.Count - 1);
-        var centre = GameplayLevels.Centre(level);
-        var work = centre + GameplayLevels.WorkArea;
-        // The character starts facing the work area, so the first view shows the site.
-        Place(Character, centre + new Vector3(-10f, 0f, -24f), 30f);
-        // The excavator faces the area from its side; the leveler-ripper and roller wait south of
-        // it, lined up to drive through it to the exit zone.
-        Place(Excavator, work + new Vector3(-6f, 0f, 0f), 90f);
-        Place(LevelerRipper, work + new Vector3(0f, 0f, -17f), 0f);
-        Place(RoadRoller, work + new Vector3(8f, 0f, -17f), 0f);
-        Place(Truck, centre + new Vector3(-18f, 0f, 6f), 180f);
+        int level = Math.Clamp(Prefs.GetInt(PreferenceKeys.SelectedLevel), 0, SiteLayout.PlotCount - 1);
+        Place(Character, level, SiteLayout.Character);
+        Place(Excavator, level, SiteLayout.Excavator);
+        Place(LevelerRipper, level, SiteLayout.LevelerRipper);
+        Place(RoadRoller, level, SiteLayout.RoadRoller);
+        Place(Truck, level, SiteLayout.Truck);
         View?.SnapToTarget();
     }
 
-    private static void Place(SceneObject? machine, Vector3 at, float yaw)
+    private static void Place(SceneObject? machine, int level, SiteLayout.Parking parking)
     {
         if (machine.IsAlive())
-            machine!.Transform.SetPositionAndRotation(at, Rotations.FromEuler(0f, yaw, 0f));
+            machine!.Transform.SetPositionAndRotation(SiteLayout.At(level, parking), Rotations.FromEuler(0f, parking.Yaw, 0f));
     }
 }

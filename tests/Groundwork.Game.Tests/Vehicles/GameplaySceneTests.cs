@@ -3,6 +3,7 @@ using Groundwork.Game;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;
+using Groundwork.Game.Site;
 
 namespace Groundwork.Game.Tests.Vehicles;
 
@@ -14,8 +15,8 @@ public class GameplaySceneTests
         var host = new HeadlessHost();
         host.Engine.Rendering.ScreenSize = new Vector2(1920f, 1080f);
         Prefs.SetInt(PreferenceKeys.SelectedLevel, level);
-        Prefs.SetInt(PreferenceKeys.TotalLevels, GameplayLevels.Count);
-        Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, GameplayLevels.Count);
+        Prefs.SetInt(PreferenceKeys.TotalLevels, SiteLayout.PlotCount);
+        Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, SiteLayout.PlotCount);
         GameplayScreensHandler.ExitVehicle = false;
         host.Engine.Scenes.Register("Gameplay", GameplayScene.Build);
         host.Engine.Scenes.LoadScene("Gameplay");
@@ -41,13 +42,13 @@ public class GameplaySceneTests
         var controller = GameplayScreensHandler.FindInScene()!;
         Assert.Equal((GameplayScreensHandler.PauseScreenName, GameplayScreensHandler.CompleteScreenName, GameplayScreensHandler.FailScreenName),
             (controller.PauseScreen!.Name, controller.GCScreen!.Name, controller.GFScreen!.Name));
-        Assert.Equal(GameplayLevels.Count, controller.Levels.Length);
+        Assert.Equal(SiteLayout.PlotCount, controller.Levels.Length);
         Assert.All(controller.Levels, (root, i) => Assert.Equal(i == level, root!.ActiveSelf));
         foreach (var machine in controller.Vehicles)
         {
             Assert.NotNull(machine!.Transform.Find(GameplayScreensHandler.ExitPointName));
             Assert.False(machine.GetComponent<CarController>()!.CanControl);
-            float fromPlot = Vector3.Distance(machine.Transform.Position with { Y = 0f }, GameplayLevels.Centre(level));
+            float fromPlot = Vector3.Distance(machine.Transform.Position with { Y = 0f }, SiteLayout.Plot(level));
             Assert.InRange(fromPlot, 0f, 30f);
         }
     }
@@ -84,8 +85,8 @@ public class GameplaySceneTests
 
         // The bucket left a trench in the area: ground there is lower than the untouched site.
         var terrain = SceneObject.Find("Terrain")!.GetComponent<Terrain>()!;
-        var area = GameplayLevels.Centre(0) + GameplayLevels.WorkArea;
-        float untouched = terrain.SampleHeight(GameplayLevels.Centre(0) + new Vector3(-20f, 0f, 0f));
+        var area = SiteLayout.WorkArea(0);
+        float untouched = terrain.SampleHeight(SiteLayout.Plot(0) + new Vector3(-20f, 0f, 0f));
         float lowest = float.MaxValue;
         for (float dx = -4f; dx <= 4f; dx += 0.5f)
             for (float dz = -4f; dz <= 4f; dz += 0.5f)

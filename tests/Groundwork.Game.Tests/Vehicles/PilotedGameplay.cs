@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundwork.Game;
 using Groundwork.Platform;
+using Groundwork.Game.Site;
 
 namespace Groundwork.Game.Tests.Vehicles;
 
@@ -11,7 +12,7 @@ internal sealed class PilotedGameplay : IDisposable
     {
         Host.Engine.Rendering.ScreenSize = new Vector2(1280f, 720f);
         Prefs.SetInt(PreferenceKeys.SelectedLevel, level);
-        Prefs.SetInt(PreferenceKeys.TotalLevels, GameplayLevels.Count);
+        Prefs.SetInt(PreferenceKeys.TotalLevels, SiteLayout.PlotCount);
         Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, level + 1);
         GameplayScreensHandler.ExitVehicle = false;
         Host.Engine.Scenes.SceneLoaded += _ => Pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Groundwork.Game;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
+using Groundwork.Game.Site;
 
 namespace Groundwork.Benchmarks.Game;
 
@@ -74,7 +75,7 @@ public class GameplayFrameBenchmarks
         var host = new HeadlessHost();
         host.Engine.Rendering.ScreenSize = new Vector2(1280f, 720f);
         Prefs.SetInt(PreferenceKeys.SelectedLevel, Level);
-        Prefs.SetInt(PreferenceKeys.TotalLevels, GameplayLevels.Count);
+        Prefs.SetInt(PreferenceKeys.TotalLevels, SiteLayout.PlotCount);
         Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, Level + 1);
         GameplayScreensHandler.ExitVehicle = false;
         if (withPilot)
