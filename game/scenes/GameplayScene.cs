@@ -248,8 +248,8 @@ public static class GameplayScene
         return (rays, leveler, rolling);
     }
 
-    /// <summary>A worker in a hi-vis vest and hard hat; the origin at the feet, a hand above the
-    /// forward ray to carry cones in.</summary>
+    /// <summary>The worker; the origin at the feet, the hand that carries a cone in front of the
+    /// chest, above the forward ray so a carried cone never blocks the worker's own sight.</summary>
     private static SceneObject BuildCharacter(out CharacterMovement walker)
     {
         var root = new SceneObject("Character");
@@ -259,11 +259,9 @@ public static class GameplayScene
             c.Radius = 0.4f;
             c.Height = 1.8f;
         });
-        MachineModels.Part(root.Transform, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.9f, 0f), new Vector3(0.8f, 0.9f, 0.8f), new Color(0.2f, 0.35f, 0.7f));
-        MachineModels.Part(root.Transform, "Vest", PrimitiveShape.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.85f, 0.5f, 0.7f), new Color(0.85f, 0.95f, 0.1f));
-        MachineModels.Part(root.Transform, "Hard Hat", PrimitiveShape.Sphere, new Vector3(0f, 1.78f, 0f), new Vector3(0.5f, 0.3f, 0.5f), new Color(1f, 0.8f, 0f));
         var hand = new SceneObject("Hand", root.Transform);
-        hand.Transform.LocalPosition = new Vector3(0f, 2.6f, 0.4f);
+        hand.Transform.LocalPosition = new Vector3(0f, 1.2f, 0.5f);
+        WorkerModel.Build(root, hand.Transform);
         walker = root.AddComponent<CharacterMovement>();
         return root;
     }
