@@ -11,6 +11,9 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+
+    /// <summary>True when --size chose the window's size; otherwise the remembered size is used.</summary>
+    public bool SizeGiven { get; init; }
     public string? SettingsServer { get; init; }
     public bool Autoplay { get; init; }
     public bool Edit { get; init; }

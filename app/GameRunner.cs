@@ -41,6 +41,8 @@ public static class GameRunner
         {
             if (!Prepare(engine, options))
                 return 1;
+            if (window is not null)
+                RestoreWindow(engine.Display, window, options);
             var stats = Loop(engine, window, renderer, options);
             if (options.Frames is not null)
                 Console.WriteLine(stats.Summary());
@@ -103,20 +105,38 @@ public static class GameRunner
         return true;
     }
 
+    /// <summary>Opens the window as the player left it: the size asked for on the command line,
+    /// else the remembered one, and full screen if it was.</summary>
+    private static void RestoreWindow(DisplaySettings display, RaylibWindow window, AppOptions options)
+    {
+        if (!options.SizeGiven && display.WindowSize is { } size)
+            window.Resize(size.Width, size.Height);
+        window.FullScreen = display.FullScreen;
+    }
+
+    /// <summary>Keeps the window and the stored choices in step: full screen as switched by the
+    /// keys or the settings, the size the player dragged it to, and the focus for the game.</summary>
+    private static void FollowWindow(Engine engine, RaylibWindow window)
+    {
+        window.FullScreen = engine.Display.FullScreen;
+        if (window.WasResized && !window.FullScreen)
+            engine.Display.WindowSize = window.Size;
+        engine.App.HasFocus = window.HasFocus;
+    }
+
     private static FrameStats Loop(Engine engine, RaylibWindow? window, SceneRenderer? renderer, AppOptions options)
     {
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
         double previousStart = 0;
         int appliedRate = int.MinValue;
-        // A measured run (--frames) leaves vertical sync off so its figures show the real cost.
-        int appliedVSync = options.Frames is null ? 1 : 0;
-        if (options.Frames is not null)
-            engine.App.VSyncCount = 0;
+        bool appliedVSync = options.Frames is null;
         while (true)
         {
             bool lastFrame = options.Frames is { } n && stats.Count + 1 >= n;
-            bool closing = window?.ShouldClose == true || engine.App.IsQuitRequested;
+            if (window?.ShouldClose == true && !engine.App.IsQuitRequested)
+                ExitButtonMainMenuHandler.QuitGame();
+            bool closing = engine.App.IsQuitRequested;
             if (closing || lastFrame)
             {
                 // The picture is of the final frame, so a closing window draws one more.
@@ -134,11 +154,16 @@ public static class GameRunner
                 appliedRate = engine.App.TargetFrameRate;
                 window.SetTargetFrameRate(appliedRate);
             }
-            if (window is not null && engine.App.VSyncCount != appliedVSync)
+            // A measured run (--frames) leaves vertical sync off so its figures show the real cost;
+            // otherwise the player's choice wins over the game's setting.
+            bool vsync = options.Frames is null && (engine.Display.VerticalSync ?? engine.App.VSyncCount > 0);
+            if (window is not null && vsync != appliedVSync)
             {
-                appliedVSync = engine.App.VSyncCount;
-                window.SetVSync(appliedVSync > 0);
+                appliedVSync = vsync;
+                window.SetVSync(vsync);
             }
+            if (window is not null)
+                FollowWindow(engine, window);
 
             window?.SetCursorLocked(engine.App.CursorLocked);
             engine.Rendering.ScreenSize = renderer is null

@@ -41,6 +41,7 @@ root.SetAction(parse =>
         Screenshot = parse.GetValue(screenshot),
         Width = parsedSize?.Width ?? 1280,
         Height = parsedSize?.Height ?? 720,
+        SizeGiven = parsedSize is not null,
         SettingsServer = parse.GetValue(settingsServer),
         Autoplay = parse.GetValue(autoplay),
         Edit = parse.GetValue(edit),

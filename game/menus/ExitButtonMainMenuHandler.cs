@@ -12,7 +12,10 @@ public sealed class ExitButtonMainMenuHandler : Component
         SceneObject.Destroy(SceneObject);
     }
 
-    public void ExitGameplayYesPressed()
+    public void ExitGameplayYesPressed() => QuitGame();
+
+    /// <summary>Leaves the game as the dialog's yes does; closing the window comes here too.</summary>
+    public static void QuitGame()
     {
         Time.TimeScale = 1f;
         Log.Info("Quting Application");

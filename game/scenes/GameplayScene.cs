@@ -193,6 +193,7 @@ public static class GameplayScene
         });
         hud.Bind(controller);
         controllerObject.AddComponent<GamePlaySceneBackHandler>(b => b.ExitDialogue = ExitDialogs.Gameplay());
+        controllerObject.AddComponent<PauseOnFocusLoss>(p => p.Controller = controller);
         if (Prefs.GetInt(PreferenceKeys.SelectedLevel) == GameplayTutorial.Level)
             GameplayTutorial.Build(character, excavator, sites[GameplayTutorial.Level].Spots);
     }

@@ -74,7 +74,7 @@ public sealed class MenuBuilder
     public static Canvas Canvas(string name, int sortOrder = 0, Transform? parent = null)
     {
         var rect = UIObject.Create(name, parent);
-        return rect.SceneObject.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        return rect.SceneObject.AddComponent<Canvas>(c => (c.SortOrder, c.ScaleMode) = (sortOrder, CanvasScaleMode.Expand));
     }
 
     /// <summary>The theme's backdrop over the whole parent.</summary>

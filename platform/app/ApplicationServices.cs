@@ -39,6 +39,10 @@ public sealed class ApplicationServices
     /// <summary>0: no vertical sync; 1: wait for every vertical blank.</summary>
     public int VSyncCount { get; set; } = 1;
 
+    /// <summary>Whether the window has the keyboard focus; the window reports it every frame,
+    /// a headless run keeps it (tests change it to play a window losing focus).</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Hides the pointer and keeps it in the window, for mouse-look cameras.</summary>
     public bool CursorLocked { get; set; }
 

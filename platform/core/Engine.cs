@@ -34,6 +34,7 @@ public sealed class Engine : IDisposable
         App = new ApplicationServices(options);
         Resources = new ResourceStore(Path.Combine(options.ContentPath, "Resources"));
         Preferences = new PreferenceStore(Path.Combine(options.PersistentDataPath, PreferenceFileName));
+        Display = new DisplaySettings(Preferences);
         Lifecycle = new Lifecycle(this);
         DelayedCalls = new DelayedCallScheduler(Clock);
         Routines = new RoutineScheduler(Clock);
@@ -56,6 +57,9 @@ public sealed class Engine : IDisposable
     public PreferenceStore Preferences { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Full screen, window size and vertical sync as the player left them.</summary>
+    public DisplaySettings Display { get; }
 
     public ApplicationServices App { get; }
 
@@ -110,6 +114,7 @@ public sealed class Engine : IDisposable
             return;
         }
         Input.Read(inputSource);
+        Display.HandleShortcuts(Input);
         Clock.BeginFrame(realDeltaSeconds);
 
         while (Clock.TryBeginPhysicsStep())

@@ -33,8 +33,31 @@ public sealed class RaylibWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DisplaySettings.MinimumWidth, DisplaySettings.MinimumHeight);
         return new RaylibWindow { open = true };
     }
+
+    public bool HasFocus => Raylib.IsWindowFocused();
+
+    /// <summary>Full screen is a borderless window over the whole monitor: switching is quick and
+    /// leaves the monitor's mode alone.</summary>
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen)
+                Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>The window's size in pixels, as the player left it.</summary>
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Whether the player (or a switch of full screen) changed the size since the last frame.</summary>
+    public bool WasResized => Raylib.IsWindowResized();
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
     /// <summary>raylib sleeps to hold this rate; 0 or less means no limit.</summary>
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));

@@ -12,10 +12,11 @@ public static class UIBuilder
 {
     public static readonly Color TextColor = new(0.2f, 0.2f, 0.2f);
 
+    /// <summary>A canvas that fits the reference resolution into any window (see <see cref="CanvasScaleMode.Expand"/>).</summary>
     public static Canvas CreateCanvas(string name = "Canvas", int sortOrder = 0)
     {
         var rect = UIObject.Create(name);
-        return rect.SceneObject.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        return rect.SceneObject.AddComponent<Canvas>(c => (c.SortOrder, c.ScaleMode) = (sortOrder, CanvasScaleMode.Expand));
     }
 
     public static EventSystem CreateEventSystem() => new SceneObject("EventSystem").AddComponent<EventSystem>();

@@ -19,7 +19,9 @@ public sealed class Canvas : Component, IOverlayRenderable
     /// <summary>The design size of the UI; a window of this size shows it at scale 1.</summary>
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
-    /// <summary>0 scales with the window's width, 1 with its height, values between blend the two.</summary>
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales with the window's width, 1 with its height, values between blend the two.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>Higher sort orders draw over lower ones and take the pointer first.</summary>
@@ -139,6 +141,8 @@ public sealed class Canvas : Component, IOverlayRenderable
     private float ComputeScale(Vector2 screen)
     {
         var reference = new Vector2(Math.Max(1f, ReferenceResolution.X), Math.Max(1f, ReferenceResolution.Y));
+        if (ScaleMode == CanvasScaleMode.Expand)
+            return Math.Min(screen.X / reference.X, screen.Y / reference.Y);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         float logWidth = MathF.Log2(screen.X / reference.X);
         float logHeight = MathF.Log2(screen.Y / reference.Y);

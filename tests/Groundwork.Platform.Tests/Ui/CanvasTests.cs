@@ -16,10 +16,24 @@ public class CanvasTests
     public void The_canvas_scales_from_the_reference_resolution_blending_width_and_height(int width, int height, float match, float scale)
     {
         using var ui = new UiFixture();
+        ui.Canvas.ScaleMode = CanvasScaleMode.MatchWidthOrHeight;
         ui.Canvas.MatchWidthOrHeight = match;
         ui.Canvas.UpdateLayout(new Vector2(width, height));
         Assert.Equal(scale, ui.Canvas.ScaleFactor, 3);
         Assert.Equal(new Vector2(width, height) / ui.Canvas.ScaleFactor, ui.Root.Size, new Vec2Comparer());
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1280f / 1920f, 1920, 1080)]
+    [InlineData(800, 600, 800f / 1920f, 1920, 1440)]
+    [InlineData(3440, 1440, 1440f / 1080f, 2580, 1080)]
+    public void An_expanding_canvas_keeps_the_whole_reference_resolution_in_any_window(int width, int height, float scale, float uiWidth, float uiHeight)
+    {
+        using var ui = new UiFixture();
+        ui.Canvas.ScaleMode = CanvasScaleMode.Expand;
+        ui.Canvas.UpdateLayout(new Vector2(width, height));
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 3);
+        Assert.Equal(new Vector2(uiWidth, uiHeight), ui.Root.Size, new Vec2Comparer());
     }
 
     [Fact]

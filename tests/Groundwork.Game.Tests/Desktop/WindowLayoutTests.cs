@@ -1,0 +1,26 @@
+using System.Numerics;
+using Groundwork.Game.Tests.Menus;
+using Groundwork.Platform;
+
+namespace Groundwork.Game.Tests.Desktop;
+
+/// <summary>The screens lay themselves out for the window: from 800×600 through 16:9 to 21:9,
+/// nothing is cut off by the window's edge and no two controls cover each other.</summary>
+public class WindowLayoutTests
+{
+    public static readonly TheoryData<string> Screens = new() { SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.Gameplay };
+
+    private static readonly Vector2[] Sizes = [new(800, 600), new(1280, 720), new(3440, 1440)];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_screen_fits_the_window_without_cut_or_overlapping_controls(string scene)
+    {
+        using var menu = new MenuHost();
+        menu.Open(scene);
+        // Let the show animations end: buttons pop in from a smaller scale.
+        menu.Advance(2.5f);
+        var faults = Sizes.SelectMany(size => LayoutCheck.Faults(menu.Engine, size)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
