@@ -1,21 +1,38 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Groundwork.App;
 
-/// <summary>Real time per frame, render included, summarised for comparing runs from outside.</summary>
+/// <summary>
+/// Real time per frame, summarised for comparing runs from outside: the whole frame, wait for the
+/// target frame rate included, and the frame's work alone (update, drawing and the buffer swap).
+/// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> milliseconds = new();
+    private readonly List<double> frames = new();
+    private readonly List<double> work = new();
 
-    public int Count => milliseconds.Count;
+    public int Count => frames.Count;
 
-    public void Add(double ms) => milliseconds.Add(ms);
+    /// <summary>Milliseconds from the process's start until the first frame was on screen.</summary>
+    public double FirstFrameAtMs { get; private set; }
+
+    public void Add(double frameMs, double workMs)
+    {
+        if (frames.Count == 0)
+            FirstFrameAtMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        frames.Add(frameMs);
+        work.Add(workMs);
+    }
 
     public string Summary()
     {
-        var sorted = milliseconds.Order().ToArray();
+        var sortedFrames = frames.Order().ToArray();
+        var sortedWork = work.Order().ToArray();
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames: {sorted.Length}, median frame ms: {Percentile(sorted, 0.5):0.00}, p95 frame ms: {Percentile(sorted, 0.95):0.00}");
+            $"frames: {sortedFrames.Length}, median frame ms: {Percentile(sortedFrames, 0.5):0.00}, p95 frame ms: {Percentile(sortedFrames, 0.95):0.00}, " +
+            $"work median ms: {Percentile(sortedWork, 0.5):0.00}, work p95 ms: {Percentile(sortedWork, 0.95):0.00}, " +
+            $"first frame at ms: {FirstFrameAtMs:0}");
     }
 
     private static double Percentile(double[] sorted, double p)

@@ -128,8 +128,8 @@ public static class GameRunner
     {
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer();
         double previousStart = 0;
-        int appliedRate = int.MinValue;
         bool appliedVSync = options.Frames is null;
         while (true)
         {
@@ -148,11 +148,6 @@ public static class GameRunner
                         engine.Frame(0f);
                     break;
                 }
-            }
-            if (window is not null && engine.App.TargetFrameRate != appliedRate)
-            {
-                appliedRate = engine.App.TargetFrameRate;
-                window.SetTargetFrameRate(appliedRate);
             }
             // A measured run (--frames) leaves vertical sync off so its figures show the real cost;
             // otherwise the player's choice wins over the game's setting.
@@ -175,7 +170,13 @@ public static class GameRunner
             engine.Frame(delta);
             if (engine.IsEditing && engine.Input.GetKeyDown(KeyCode.F5))
                 engine.IsEditing = false;
-            stats.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            double workEnd = clock.Elapsed.TotalSeconds;
+            if (window is not null)
+            {
+                pacer.TargetFrameRate = engine.App.TargetFrameRate;
+                pacer.WaitForNextFrame(clock, start);
+            }
+            stats.Add((clock.Elapsed.TotalSeconds - start) * 1000.0, (workEnd - start) * 1000.0);
             if (lastFrame)
                 break;
         }

@@ -59,9 +59,6 @@ public sealed class RaylibWindow : IDisposable
 
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
-    /// <summary>raylib sleeps to hold this rate; 0 or less means no limit.</summary>
-    public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
-
     public void SetCursorLocked(bool locked)
     {
         if (locked == Raylib.IsCursorHidden())

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Groundwork.Benchmarks.Frames;
+
+/// <summary>
+/// Frame costs in a real window, each run in a process of its own, one after the other: the bare
+/// reference window (cleared only, then with the 40,000-triangle mesh) and the game's scenes as a
+/// player meets them. The machine is shared and noisy, so every figure is also given as a ratio
+/// to the 40k reference measured in the same run; start-up is the time from launch to the first
+/// frame, against the cleared window's.
+/// </summary>
+public static class FrameBenchmark
+{
+    private const string ReferenceCommand = "frame-reference";
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(3);
+
+    private static readonly (string Name, string[] Arguments)[] Scenes =
+    [
+        ("StartUp", ["--scene", "StartUp"]),
+        ("MainMenu", ["--scene", "MainMenu"]),
+        ("PhysicsDemo", ["--scene", "PhysicsDemo"]),
+        ("UIGallery", ["--scene", "UIGallery"]),
+        ("Gameplay, level 1 on foot", ["--scene", "Gameplay", "--level", "0"]),
+        ("Gameplay, level 1, scripted player", ["--scene", "Gameplay", "--level", "0", "--autoplay"]),
+        ("Gameplay, level 7, scripted player", ["--scene", "Gameplay", "--level", "6", "--autoplay"]),
+    ];
+
+    /// <summary>Handles the frame benchmark's own command lines; false for any other.</summary>
+    public static bool TryRun(string[] args, out int exitCode)
+    {
+        exitCode = 0;
+        if (args.Length == 0)
+            return false;
+        if (args[0] == ReferenceCommand && args.Length == 3)
+        {
+            exitCode = ReferenceWindow.Run(withMesh: args[1] == "mesh", int.Parse(args[2], CultureInfo.InvariantCulture));
+            return true;
+        }
+        if (args[0] != "frames")
+            return false;
+        int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
+        exitCode = RunAll(frames);
+        return true;
+    }
+
+    private static int RunAll(int frames)
+    {
+        string self = Path.Combine(AppContext.BaseDirectory, "Groundwork.Benchmarks");
+        string game = Path.Combine(AppContext.BaseDirectory, "groundwork");
+        string count = frames.ToString(CultureInfo.InvariantCulture);
+        FrameSummary? Reference() => Measure(self, [ReferenceCommand, "mesh", count]);
+        var bare = Measure(self, [ReferenceCommand, "clear", count]);
+        var before = Reference();
+        if (bare is null || before is null)
+            return 1;
+
+        Console.WriteLine($"Frame benchmark, {DateTime.UtcNow:yyyy-MM-dd}, 1280×720, {frames} frames a run");
+        Console.WriteLine("| Run | Work median | × ref | Work p95 | × ref | First frame | × bare |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
+        Row("Bare window, cleared only", bare, before, bare);
+        Row($"Reference: {ReferenceWindow.Triangles:N0} lit triangles", before, before, bare);
+        string data = Directory.CreateTempSubdirectory("groundwork-frames").FullName;
+        try
+        {
+            foreach (var (name, arguments) in Scenes)
+            {
+                // Each scene starts from a fresh data folder, as on a first launch, and is set
+                // against the references run just before and just after it, so that a change in
+                // the machine's load between runs skews its ratios as little as possible.
+                string folder = Path.Combine(data, Guid.NewGuid().ToString("N"));
+                var summary = Measure(game, [.. arguments, "--frames", count, "--data-dir", folder]);
+                var after = Reference() ?? before;
+                if (summary is null)
+                    Console.WriteLine($"| {name} | failed | | | | | |");
+                else
+                    Row(name, summary, Mean(before, after), bare);
+                before = after;
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        return 0;
+    }
+
+    private static FrameSummary Mean(FrameSummary a, FrameSummary b) =>
+        new((a.WorkMedian + b.WorkMedian) / 2, (a.WorkP95 + b.WorkP95) / 2, (a.FirstFrameAt + b.FirstFrameAt) / 2);
+
+    private static void Row(string name, FrameSummary run, FrameSummary reference, FrameSummary bare) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {name} | {run.WorkMedian:0.00} ms | {run.WorkMedian / reference.WorkMedian:0.00} | {run.WorkP95:0.00} ms | {run.WorkP95 / reference.WorkP95:0.00} | {run.FirstFrameAt:0} ms | {run.FirstFrameAt / bare.FirstFrameAt:0.00} |"));
+
+    private static FrameSummary? Measure(string program, string[] arguments)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start);
+        if (process is null)
+            return null;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(RunTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Console.Error.WriteLine($"{Path.GetFileName(program)} {string.Join(' ', arguments)}: no end after {RunTimeout.TotalMinutes} minutes");
+            return null;
+        }
+        var summary = FrameSummary.Parse(output.Result);
+        if (summary is null)
+            Console.Error.WriteLine($"{Path.GetFileName(program)} {string.Join(' ', arguments)}: no frame summary\n{error.Result}");
+        return summary;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Groundwork.Benchmarks.Frames;
+
+/// <summary>The figures of one run, read back from the frame summary line the game prints.</summary>
+public sealed partial record FrameSummary(double WorkMedian, double WorkP95, double FirstFrameAt)
+{
+    public static FrameSummary? Parse(string output)
+    {
+        var match = SummaryLine().Match(output);
+        if (!match.Success)
+            return null;
+        double Value(string name) => double.Parse(match.Groups[name].Value, CultureInfo.InvariantCulture);
+        return new FrameSummary(Value("median"), Value("p95"), Value("first"));
+    }
+
+    [GeneratedRegex(@"work median ms: (?<median>[0-9.]+), work p95 ms: (?<p95>[0-9.]+), first frame at ms: (?<first>[0-9.]+)")]
+    private static partial Regex SummaryLine();
+}
