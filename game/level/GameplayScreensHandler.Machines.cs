@@ -53,27 +53,11 @@ public sealed partial class GameplayScreensHandler
         if (vehicle.ChildCount > 0)
             SetShown(vehicle.GetChild(0).SceneObject, false);
 
-        switch (vehicle.SceneObject.Name)
-        {
-            case ExcavatorName:
-                TakeOver(vehicle);
-                SetShown(ExcavationButton, true);
-                SetShown(ExcavatorControl1, false);
-                SetShown(ExcavatorControl2, false);
-                break;
-            case RoadRollerName:
-            case TruckName:
-                TakeOver(vehicle);
-                // Leaving the excavator or the leveler-ripper hides the driving panel, and these
-                // machines have no tool to switch back from: without this they could not be driven.
-                SetShown(MoveCarControl, true);
-                break;
-            case LevelerRipperName:
-                TakeOver(vehicle);
-                SetShown(LevelRiprringButton, true);
-                SetShown(LevelRipControl, false);
-                break;
-        }
+        SetShown(Character, false);
+        SetControl(vehicle, true);
+        // Whatever machine was left last, and however, this one starts out driving: its pedals and
+        // its tool button show, and nothing of another machine's panels stays on screen.
+        ShowDriving(vehicle.SceneObject.Name);
     }
 
     public void ExitCharacter()
@@ -83,37 +67,26 @@ public sealed partial class GameplayScreensHandler
         SetShown(CamChamgeButton, false);
 
         var vehicle = ControlVehicleCharacter.CurrentVehicle;
-        switch (vehicle is { IsDestroyed: false } ? vehicle.SceneObject.Name : null)
+        if (vehicle is { IsDestroyed: false })
         {
-            case ExcavatorName:
-                PutDown(vehicle!);
-                SetShown(ExcavationButton, false);
-                SetShown(ExcavatorControl1, false);
-                SetShown(ExcavatorControl2, false);
-                SetShown(MoveCarControl, false);
-                SetShown(MovingVehicleButton, false);
-                ShowIndicatorIf(vehicle!, Prefs.GetInt(PreferenceKeys.ExcavationTask) == 1);
-                break;
-            case RoadRollerName:
-                PutDown(vehicle!);
-                SetShown(MovingVehicleButton, false);
-                ShowIndicatorIf(vehicle!, Prefs.GetInt(PreferenceKeys.RollerTask) == 1);
-                break;
-            case LevelerRipperName:
-                PutDown(vehicle!);
-                SetShown(LevelRiprringButton, false);
-                SetShown(LevelRipControl, false);
-                SetShown(MovingVehicleButton, false);
-                SetShown(MoveCarControl, false);
-                ShowIndicatorIf(vehicle!, Prefs.GetInt(PreferenceKeys.LevelingTask) == 1 || Prefs.GetInt(PreferenceKeys.RippingTask) == 1);
-                break;
-            case TruckName:
-                PutDown(vehicle!);
-                break;
+            PutDown(vehicle);
+            // Every machine's panels and buttons go, so none of them waits in the next machine.
+            HideTools();
+            SetShown(MoveCarControl, false);
+            ShowIndicatorIf(vehicle, TaskOpenFor(vehicle.SceneObject.Name));
         }
         SetShown(EnterButton?.SceneObject, false);
         SetShown(ExitButton?.SceneObject, false);
     }
+
+    /// <summary>Whether the stage a machine works is running, so its indicator should show.</summary>
+    private static bool TaskOpenFor(string machine) => machine switch
+    {
+        ExcavatorName => Prefs.GetInt(PreferenceKeys.ExcavationTask) == 1,
+        RoadRollerName => Prefs.GetInt(PreferenceKeys.RollerTask) == 1,
+        LevelerRipperName => Prefs.GetInt(PreferenceKeys.LevelingTask) == 1 || Prefs.GetInt(PreferenceKeys.RippingTask) == 1,
+        _ => false,
+    };
 
     /// <summary>From driving to working the arm; the excavator is held still meanwhile.</summary>
     public void ExcavatorControl()
@@ -143,29 +116,40 @@ public sealed partial class GameplayScreensHandler
     }
 
     /// <summary>From working a tool back to driving.</summary>
-    public void MoveCarControlActive()
+    public void MoveCarControlActive() =>
+        ShowDriving(ControlVehicleCharacter.CurrentVehicle is { IsDestroyed: false } vehicle ? vehicle.SceneObject.Name : null);
+
+    /// <summary>The driving controls of the named machine: the pedals and its own tool button,
+    /// none of the tool panels, and the excavator free to move.</summary>
+    private void ShowDriving(string? machine)
     {
+        HideTools();
         SetShown(MoveCarControl, true);
-        SetShown(MovingVehicleButton, false);
-        string? name = ControlVehicleCharacter.CurrentVehicle is { IsDestroyed: false } vehicle ? vehicle.SceneObject.Name : null;
-        if (name == ExcavatorName)
-        {
-            SetShown(ExcavatorControl1, false);
-            SetShown(ExcavatorControl2, false);
-            SetShown(ExcavationButton, true);
+        if (Tools().FirstOrDefault(t => t.Machine == machine) is { Button: { } button })
+            SetShown(button, true);
+        if (machine == ExcavatorName)
             SetKinematic(At(Vehicles, ExcavatorIndex), false);
-        }
-        if (name == TruckName)
+    }
+
+    /// <summary>Hides every tool button and tool panel, and the button back to driving.</summary>
+    private void HideTools()
+    {
+        SetShown(MovingVehicleButton, false);
+        foreach (var (_, button, panels) in Tools())
         {
-            SetShown(TruckControl, false);
-            SetShown(TruckButton, true);
-        }
-        if (name == LevelerRipperName)
-        {
-            SetShown(LevelRipControl, false);
-            SetShown(LevelRiprringButton, true);
+            SetShown(button, false);
+            foreach (var panel in panels)
+                SetShown(panel, false);
         }
     }
+
+    /// <summary>Each machine with a tool: its tool button and the panels that work the tool.</summary>
+    private IEnumerable<(string Machine, SceneObject? Button, SceneObject?[] Panels)> Tools() =>
+    [
+        (ExcavatorName, ExcavationButton, [ExcavatorControl1, ExcavatorControl2]),
+        (TruckName, TruckButton, [TruckControl]),
+        (LevelerRipperName, LevelRiprringButton, [LevelRipControl]),
+    ];
 
     public void ChangeCam()
     {
@@ -196,12 +180,6 @@ public sealed partial class GameplayScreensHandler
     {
         if (on is { } enabled && camera.IsAlive())
             camera!.Enabled = enabled;
-    }
-
-    private void TakeOver(Transform vehicle)
-    {
-        SetShown(Character, false);
-        SetControl(vehicle, true);
     }
 
     private void PutDown(Transform vehicle)

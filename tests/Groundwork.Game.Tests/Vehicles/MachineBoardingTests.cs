@@ -1,0 +1,56 @@
+using System.Numerics;
+using Groundwork.Game;
+using Groundwork.Platform;
+
+namespace Groundwork.Game.Tests.Vehicles;
+
+/// <summary>Boarding the shipped site's machines in turn, with taps on their buttons and the pedals' keys.</summary>
+public class MachineBoardingTests
+{
+    /// <summary>Each machine's tool button and the panels it opens, by the names on screen.</summary>
+    private static readonly Dictionary<string, (string Button, string[] Panels)> Tools = new()
+    {
+        [GameplayScreensHandler.ExcavatorName] = ("Excavation Button", ["Excavator Control 1", "Excavator Control 2"]),
+        [GameplayScreensHandler.TruckName] = ("Truck Button", ["Truck Control"]),
+        [GameplayScreensHandler.LevelerRipperName] = ("Level Ripper Button", ["Level Rip Control"]),
+    };
+
+    private static IEnumerable<string> AllPanels => Tools.Values.SelectMany(t => t.Panels);
+
+    [Fact]
+    public void Every_machine_drives_at_once_whatever_was_boarded_before_and_leaves_nothing_of_its_panels_behind()
+    {
+        using var game = new ShippedGameplay();
+        // Every ordered pair of machines follows one another once (an excavator after a truck, a
+        // truck after an excavator, …), each left from its tool panel where it has one.
+        string[] order = ["Excavator", "RoadRoller", "Truck", "LevelerRipper", "Excavator", "Truck", "RoadRoller",
+            "LevelerRipper", "Truck", "Excavator", "LevelerRipper", "RoadRoller", "Excavator"];
+        string? before = null;
+        foreach (string name in order)
+        {
+            string step = $"{name} after {before ?? "nothing"}";
+            game.Board(name);
+            Assert.True(game.Shows("Move Car Control"), $"{step}: no pedals");
+            Assert.False(game.Shows("Moving Vehicle Button"), $"{step}: a Drive button while driving");
+            foreach (var (machine, tool) in Tools)
+                Assert.True(game.Shows(tool.Button) == (machine == name), $"{step}: {tool.Button} shown {game.Shows(tool.Button)}");
+            Assert.All(AllPanels, panel => Assert.False(game.Shows(panel), $"{step}: {panel} on screen"));
+
+            var vehicle = game.Machine(name).Transform;
+            var start = vehicle.Position;
+            game.Hold(KeyCode.W, 1.2f);
+            float moved = Vector3.Distance(start with { Y = 0f }, vehicle.Position with { Y = 0f });
+            Assert.True(moved > 0.5f, $"{step}: moved {moved:0.00} m under the accelerator");
+
+            if (Tools.TryGetValue(name, out var own))
+            {
+                game.Tap(own.Button);
+                Assert.All(own.Panels, panel => Assert.True(game.Shows(panel), $"{step}: {panel} did not open"));
+                Assert.True(game.Shows("Moving Vehicle Button"));
+            }
+            game.Tap("Exit Button");
+            Assert.True(game.Character.ActiveSelf);
+            before = name;
+        }
+    }
+}

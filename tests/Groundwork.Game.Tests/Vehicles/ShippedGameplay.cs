@@ -1,0 +1,95 @@
+using System.Numerics;
+using Groundwork.Game;
+using Groundwork.Game.Site;
+using Groundwork.Platform;
+using Groundwork.Platform.Packages;
+using Groundwork.Platform.UI;
+
+namespace Groundwork.Game.Tests.Vehicles;
+
+/// <summary>
+/// The shipped gameplay scene on one level, headless in a 1280×720 window, with the hands of a
+/// player: taps at a button's place on screen, keys held for a while and pointer drags, all
+/// through the engine's input, so the event system decides what a tap hits.
+/// </summary>
+internal sealed class ShippedGameplay : IDisposable
+{
+    public static readonly Vector2 Window = new(1280f, 720f);
+
+    public ShippedGameplay(int level = 0)
+    {
+        Host.Engine.Rendering.ScreenSize = Window;
+        Prefs.SetInt(PreferenceKeys.SelectedLevel, level);
+        Prefs.SetInt(PreferenceKeys.TotalLevels, SiteLayout.PlotCount);
+        Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, SiteLayout.PlotCount);
+        GameplayScreensHandler.ExitVehicle = false;
+        ControlVehicleCharacter.CurrentVehicle = null;
+        Host.Engine.Scenes.Register("Gameplay", GameplayScene.Build);
+        Host.Engine.Scenes.LoadScene("Gameplay");
+        Host.Step(3);
+        Controller = GameplayScreensHandler.FindInScene()!;
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public GameplayScreensHandler Controller { get; }
+
+    public SceneObject Character => Controller.Character!;
+
+    public SceneObject Machine(string name) => Controller.Vehicles.First(v => v!.Name == name)!;
+
+    public static readonly string[] MachineNames =
+        [GameplayScreensHandler.ExcavatorName, GameplayScreensHandler.RoadRollerName, GameplayScreensHandler.TruckName, GameplayScreensHandler.LevelerRipperName];
+
+    /// <summary>Whether the named widget is on screen now.</summary>
+    public bool Shows(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    /// <summary>Taps the named button where it is drawn; fails when it is not on screen.</summary>
+    public void Tap(string buttonName)
+    {
+        var button = SceneObject.Find(buttonName);
+        Assert.True(button is { ActiveInHierarchy: true }, $"'{buttonName}' is not on screen");
+        var canvas = Canvas.Of(button!)!;
+        canvas.UpdateLayout();
+        Host.Input.Click(canvas.CanvasToScreenPoint(((RectTransform)button!.Transform).CanvasRect.Center));
+        Host.Step(3);
+    }
+
+    /// <summary>Holds a key for that long, then lets it go.</summary>
+    public void Hold(KeyCode key, float seconds)
+    {
+        Host.Input.Press(key);
+        Host.Advance(seconds);
+        Host.Input.Release(key);
+        Host.Step();
+    }
+
+    /// <summary>Presses at one window pixel, moves a step each frame and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 perFrame, int frames)
+    {
+        Host.Input.MovePointer(from);
+        Host.Input.Press(KeyCode.Mouse0);
+        Host.Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            Host.Input.MovePointer(from + perFrame * i);
+            Host.Step();
+        }
+        Host.Input.Release(KeyCode.Mouse0);
+        Host.Step();
+    }
+
+    /// <summary>Puts the worker in a machine's entrance zone (the walk there is not what is
+    /// tried) and taps Enter.</summary>
+    public void Board(string machineName)
+    {
+        var machine = Machine(machineName);
+        var zone = machine.Transform.Children.First(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
+        Character.Transform.Position = zone.Position with { Y = machine.Transform.Position.Y };
+        Host.Step(3);
+        Tap("Enter Button");
+        Assert.Same(machine.Transform, ControlVehicleCharacter.CurrentVehicle);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
