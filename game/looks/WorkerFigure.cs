@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Platform;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Looks;
 
 /// <summary>
 /// Poses the worker's figure every frame: legs and arms swing in a walk cycle as fast as the

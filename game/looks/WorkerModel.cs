@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Platform;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Looks;
 
 /// <summary>
 /// The site worker, put together from primitives under a character root whose origin is at the

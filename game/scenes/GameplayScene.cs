@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundwork.Game.Looks;
 using Groundwork.Game.Site;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;

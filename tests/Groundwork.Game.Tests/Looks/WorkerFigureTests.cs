@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundwork.Game;
+using Groundwork.Game.Looks;
 using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;
 
