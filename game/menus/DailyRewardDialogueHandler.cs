@@ -60,13 +60,13 @@ public sealed class DailyRewardDialogueHandler : Component
         // The dialog goes at the end of the frame; a second press before then finds nothing due.
         CurrentDailyRewardToShowIndex = -1;
         Rewards[due].GiveReward();
-        Time.TimeScale = 1f;
+        GameSlowdown.Settle(SceneObject);
         SceneObject.Destroy(SceneObject);
     }
 
     public void CloseButtonPressed()
     {
-        Time.TimeScale = 1f;
+        GameSlowdown.Settle(SceneObject);
         SceneObject.Destroy(SceneObject);
     }
 

@@ -3,15 +3,16 @@ using Groundwork.Platform;
 
 namespace Groundwork.Game;
 
-/// <summary>The gameplay exit confirmation dialog: the game all but stops behind it; yes goes to
-/// the main menu through the facade, no closes it.</summary>
+/// <summary>The gameplay exit confirmation dialog: the game all but stops behind it (its
+/// <see cref="GameSlowdown"/>); yes goes to the main menu through the facade, no closes it and
+/// leaves the game as slow as the screen beneath wants.</summary>
 public sealed class ExitButtonGameplayHandler : Component
 {
     public string GameplayExitSceneName = SceneNames.MainMenu;
 
     public void ExitGameplayNoPressed()
     {
-        Time.TimeScale = 1f;
+        GameSlowdown.Settle(SceneObject);
         SceneObject.Destroy(SceneObject);
     }
 
@@ -24,7 +25,6 @@ public sealed class ExitButtonGameplayHandler : Component
 
     protected override void Start()
     {
-        Time.TimeScale = DialogTime.Scale;
         AdInitializer.ShowGameplayExitDialogueAdd();
         GameplayExitSceneName = GRIXGameplaySettings.getMAIN_MENU_NAME();
     }

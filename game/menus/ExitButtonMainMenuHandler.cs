@@ -2,13 +2,14 @@ using Groundwork.Platform;
 
 namespace Groundwork.Game;
 
-/// <summary>The main menu's exit confirmation dialog: the game all but stops behind it; yes quits,
+/// <summary>The main menu's exit confirmation dialog: the game all but stops behind it (its
+/// <see cref="GameSlowdown"/>); yes quits,
 /// no closes it. The button operations carry the same names as the gameplay dialog's.</summary>
 public sealed class ExitButtonMainMenuHandler : Component
 {
     public void ExitGameplayNoPressed()
     {
-        Time.TimeScale = 1f;
+        GameSlowdown.Settle(SceneObject);
         SceneObject.Destroy(SceneObject);
     }
 
@@ -24,7 +25,6 @@ public sealed class ExitButtonMainMenuHandler : Component
 
     protected override void Start()
     {
-        Time.TimeScale = DialogTime.Scale;
         Log.Info("Exit Dialogue");
     }
 }

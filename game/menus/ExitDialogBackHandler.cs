@@ -16,7 +16,7 @@ public abstract class ExitDialogBackHandler : Component
         Log.Info("Escape Button Pressed");
         if (ExitDialogueInstance.IsAlive())
         {
-            Time.TimeScale = 1f;
+            GameSlowdown.Settle(ExitDialogueInstance);
             SceneObject.Destroy(ExitDialogueInstance);
             ExitDialogueInstance = null;
             Log.Info("Destroy Exit Dialogue");

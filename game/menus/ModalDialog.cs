@@ -1,10 +1,26 @@
 using Groundwork.Platform;
+using Groundwork.Platform.UI;
 
 namespace Groundwork.Game;
 
 /// <summary>Marks the root of a dialog that holds the player's attention while it is open; notices
-/// wait for it to close rather than pile up on top of it.</summary>
+/// wait for it to close rather than pile up on top of it. A dialog that opens while another is
+/// open goes on top of it, so the newest one is seen and takes the clicks.</summary>
 public sealed class ModalDialog : Component
 {
+    private int? ownSortOrder;
+
     public static bool AnyOpen => SceneObject.FindObjectOfType<ModalDialog>() is not null;
+
+    protected override void OnEnable()
+    {
+        if (GetComponent<Canvas>() is not { } canvas)
+            return;
+        ownSortOrder ??= canvas.SortOrder;
+        int order = ownSortOrder.Value;
+        foreach (var other in SceneObject.FindObjectsOfType<ModalDialog>())
+            if (other != this && other.GetComponent<Canvas>() is { } below)
+                order = Math.Max(order, below.SortOrder + 1);
+        canvas.SortOrder = order;
+    }
 }

@@ -2,13 +2,13 @@ using Groundwork.Platform;
 
 namespace Groundwork.Game;
 
-/// <summary>What every notice dialog does when it is done: the game runs at full speed again and
-/// the dialog removes itself.</summary>
+/// <summary>What every notice dialog does when it is done: the game runs as fast as the screens
+/// still shown allow (full speed when there are none) and the dialog removes itself.</summary>
 public abstract class NoticeDialog : Component
 {
     protected void Close()
     {
-        Time.TimeScale = 1f;
+        GameSlowdown.Settle(SceneObject);
         SceneObject.Destroy(SceneObject);
     }
 }

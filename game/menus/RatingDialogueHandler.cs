@@ -5,8 +5,9 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The rating prompt: rate (opens the store page and ends event prompts), not now, or remind me
-/// later (restarts the period with the reminder thresholds). The game slows behind it and runs
-/// at full speed again however the prompt goes away.
+/// later (restarts the period with the reminder thresholds). The game slows behind it (its
+/// <see cref="GameSlowdown"/>, never faster than a screen beneath wants) and, however the prompt
+/// goes away, runs again as fast as the screens still shown allow.
 /// </summary>
 public sealed class RatingDialogueHandler : Component
 {
@@ -14,7 +15,7 @@ public sealed class RatingDialogueHandler : Component
 
     public void DoneRating()
     {
-        Time.TimeScale = 1f;
+        GameSlowdown.Settle(SceneObject);
         SceneObject.Destroy(SceneObject);
     }
 
@@ -44,12 +45,10 @@ public sealed class RatingDialogueHandler : Component
         DoneRating();
     }
 
-    protected override void Start() => Time.TimeScale = DialogTime.RatingScale;
-
     protected override void OnDestroy()
     {
         Log.Info("Script was destroyed");
-        Time.TimeScale = 1f;
+        GameSlowdown.Settle(SceneObject);
     }
 
     private void StopRemindersOfType()

@@ -15,13 +15,16 @@ public static class DialogFrame
 {
     public const int DialogSortOrder = 60;
 
-    /// <summary>Builds the frame; returns the panel to fill, and the frame's root (the dialog's object) in <paramref name="root"/>.</summary>
+    /// <summary>Builds the frame; returns the panel to fill, and the frame's root (the dialog's object) in
+    /// <paramref name="root"/>. A dialog given a <paramref name="timeScale"/> slows the game to it while shown.</summary>
     public static RectTransform Build(MenuBuilder ui, string name, string title, Vector2 size, out SceneObject root,
-        Transform? parent = null, int sortOrder = DialogSortOrder)
+        Transform? parent = null, int sortOrder = DialogSortOrder, float? timeScale = null)
     {
         var canvas = MenuBuilder.Canvas(name, sortOrder, parent);
         root = canvas.SceneObject;
         root.AddComponent<ModalDialog>();
+        if (timeScale is { } scale)
+            root.AddComponent<GameSlowdown>(s => s.TimeScale = scale);
         var dim = MenuBuilder.Stretched(canvas.RectTransform, "Dim");
         dim.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.05f, 0.08f, 0.62f));
         dim.SceneObject.AddComponent<CanvasGroup>();

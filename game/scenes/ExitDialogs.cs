@@ -30,7 +30,7 @@ public static class ExitDialogs
         Func<SceneObject, (Action No, Action Yes)> handler) => new(templateName, parent =>
     {
         var ui = new MenuBuilder();
-        var panel = DialogFrame.Build(ui, "ExitDialogue", title, Size, out var root, parent);
+        var panel = DialogFrame.Build(ui, "ExitDialogue", title, Size, out var root, parent, timeScale: DialogTime.Scale);
         var (no, yes) = handler(root);
         DialogFrame.Body(ui, panel, message);
         var buttonSize = new Vector2(buttonWidth, 100f);

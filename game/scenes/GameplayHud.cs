@@ -148,7 +148,7 @@ public sealed class GameplayHud
     private SceneObject Screen(string name, string title, string message,
         params (string Label, Action<GameplayScreensHandler> Operation)[] buttons)
     {
-        var panel = DialogFrame.Build(ui, name, title, new Vector2(900f, 540f), out var screen);
+        var panel = DialogFrame.Build(ui, name, title, new Vector2(900f, 540f), out var screen, timeScale: GameplayScreensHandler.PausedTimeScale);
         DialogFrame.Body(ui, panel, message);
         const float width = 250f, gap = 30f;
         float left = -(buttons.Length - 1) * (width + gap) / 2f;

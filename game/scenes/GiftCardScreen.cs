@@ -28,7 +28,7 @@ public static class GiftCardScreen
     public static SceneObject Build(SceneObject? receiver, Transform? parent = null)
     {
         var ui = new MenuBuilder();
-        var panel = DialogFrame.Build(ui, "RandomCardScreen", "Pick a card!", new Vector2(1300f, 760f), out var root, parent, SortOrder);
+        var panel = DialogFrame.Build(ui, "RandomCardScreen", "Pick a card!", new Vector2(1300f, 760f), out var root, parent, SortOrder, DialogTime.Scale);
         var generator = root.AddComponent<RandomCardGiftGenerator>(g =>
         {
             g.Tiers = Tiers();

@@ -11,7 +11,7 @@ public static class RatingPrompt
     public static Template Create() => new("RatingDialogue", parent =>
     {
         var ui = new MenuBuilder();
-        var panel = DialogFrame.Build(ui, "RatingDialogue", "Enjoying Groundwork?", new Vector2(960f, 700f), out var root, parent, SortOrder);
+        var panel = DialogFrame.Build(ui, "RatingDialogue", "Enjoying Groundwork?", new Vector2(960f, 700f), out var root, parent, SortOrder, DialogTime.RatingScale);
         var handler = root.AddComponent<RatingDialogueHandler>();
         for (int i = 0; i < 5; i++)
         {

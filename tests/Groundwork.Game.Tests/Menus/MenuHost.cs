@@ -1,4 +1,5 @@
 using System.Net;
+using System.Numerics;
 using System.Net.Sockets;
 using Groundwork.Framework;
 using Groundwork.Platform;
@@ -79,6 +80,22 @@ public sealed class MenuHost : IDisposable
         Assert.True(button.IsInteractable(), $"'{buttonName}' does not take clicks.");
         button.OnClick.Invoke();
         Step();
+    }
+
+    /// <summary>Presses and releases the pointer at the middle of the named widget on screen, as a
+    /// person's click, so whatever lies on top at that point takes it.</summary>
+    public void Tap(string widgetName)
+    {
+        Input.Click(ScreenCentre(Object(widgetName)));
+        Step(2);
+    }
+
+    /// <summary>The window pixel at the middle of a widget.</summary>
+    public static Vector2 ScreenCentre(SceneObject widget)
+    {
+        var canvas = Canvas.Of(widget) ?? throw new InvalidOperationException($"'{widget.Name}' is on no canvas.");
+        canvas.UpdateLayout();
+        return canvas.CanvasToScreenPoint(((RectTransform)widget.Transform).CanvasRect.Center);
     }
 
     public List<string> Logged(string text) =>
