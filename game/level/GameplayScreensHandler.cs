@@ -415,6 +415,8 @@ public sealed partial class GameplayScreensHandler : Component
         if (TaskText.IsAlive())
             TaskText!.Content = message;
         EnableText();
+        // Each message stays its full time: an earlier message's timer must not cut a later one short.
+        CancelInvoke(nameof(DisableText));
         Invoke(nameof(DisableText), TaskTextTime);
         Invoke(nameof(ArrowsEnableDisable), TaskTextTime);
     }

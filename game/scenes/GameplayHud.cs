@@ -55,10 +55,11 @@ public sealed class GameplayHud
         var pause = ui.RoundButton(root, "Pause Button", MenuBuilder.TopRight, new Vector2(-30f, -30f), 96f, null, MenuBuilder.Grey, letters: "II");
         bindings.Add((pause, h => h.PauseButtonPressed()));
 
-        var task = ui.Panel(root, "Task Image", MenuBuilder.Top, new Vector2(0f, -30f), new Vector2(1100f, 110f), MenuBuilder.CardImage);
+        const float taskY = -30f;
+        var task = ui.Panel(root, "Task Image", MenuBuilder.Top, new Vector2(0f, taskY), new Vector2(1100f, 110f), MenuBuilder.CardImage);
         TaskPanel = task.SceneObject;
-        TaskPanel.AddComponent<Animator>(a => a.Controller = AnimatorController.ForBool(
-            GameplayScreensHandler.HelperParameter, new AnimationClip("Show", false), new AnimationClip("Hide", false)));
+        TaskPanel.AddComponent<CanvasGroup>();
+        TaskPanel.AddComponent<Animator>(a => a.Controller = TaskPanelMotion.Controller(taskY));
         TaskText = ui.Label(task.RectTransform, "Task Text", "", MenuBuilder.BodyText, MenuBuilder.Centre, Vector2.Zero,
             new Vector2(1040f, 100f), fontSize: 34, alignment: TextAnchor.MiddleCenter);
         var help = ui.RoundButton(root, "Helper Button", MenuBuilder.TopLeft, new Vector2(30f, -30f), 96f, null, MenuBuilder.Blue, letters: "?");
