@@ -89,7 +89,7 @@ public static class UIGalleryScene
         });
         // The radial fill sweeps round and round.
         Tween.ValueTo(radial.SceneObject, TweenArgs.Of("from", 0f, "to", 1f, "time", 3f, "easetype", EaseType.Linear,
-            "looptype", LoopType.Loop, "loopdelay", 0.5f, "onupdate", new Action<object?>(v => radial.FillAmount = (float)v!)));
+            "looptype", LoopType.Loop, "loopdelay", 0.5f, "onupdate", new Action<float>(v => radial.FillAmount = v)));
 
         var raw = UIBuilder.CreateRawImage(column, Gradient(), "Raw Image");
         Place(raw.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -245), new Vector2(560, 40), new Vector2(0.5f, 1f));

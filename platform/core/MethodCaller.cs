@@ -22,8 +22,7 @@ internal static class MethodCaller
     /// one argument that fits; does nothing otherwise.</summary>
     public static void TryCall(Component target, string name, object? argument)
     {
-        var method = AnyArity.GetOrAdd((target.GetType(), name), key =>
-            FindInHierarchy(key.Item1, key.Item2, m => m.GetParameters().Length <= 1));
+        var method = FindWithAtMostOneParameter(target.GetType(), name);
         if (method is null)
             return;
         var parameters = method.GetParameters();
@@ -31,6 +30,10 @@ internal static class MethodCaller
             return;
         Call(target, method, parameters.Length == 0 ? null : [argument]);
     }
+
+    /// <summary>The method of that name taking no argument or one, as <see cref="TryCall"/> calls it.</summary>
+    public static MethodInfo? FindWithAtMostOneParameter(Type type, string name) =>
+        AnyArity.GetOrAdd((type, name), key => FindInHierarchy(key.Item1, key.Item2, m => m.GetParameters().Length <= 1));
 
     public static void Call(Component target, MethodInfo method, object?[]? arguments = null)
     {

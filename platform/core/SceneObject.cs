@@ -55,6 +55,10 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Grows whenever a component is added or removed, so a cached look-up over the
+    /// components knows when to look again.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public void SetActive(bool active)
     {
         if (activeSelf == active || IsDestroyed)
@@ -86,6 +90,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"Cannot add a component to destroyed object {Name}.");
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
         Engine.Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -174,7 +179,11 @@ public sealed class SceneObject
             child.SceneObject.BroadcastMessage(methodName, argument);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component))
+            ComponentsVersion++;
+    }
 
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {

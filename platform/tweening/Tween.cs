@@ -7,7 +7,8 @@ namespace Groundwork.Platform.Tweening;
 /// "enableloopenddelay", "ignoretimescale", "islocal" (move and rotate in the parent's space),
 /// and callbacks "onstart", "onupdate" (value tweens, with the value) and "oncomplete" —
 /// method names sent to the object in "onstarttarget", "onupdatetarget" and "oncompletetarget"
-/// (the tweened object by default) with "onstartparams"/"oncompleteparams", or delegates.
+/// (the tweened object by default) with "onstartparams"/"oncompleteparams", or delegates
+/// ("onupdate" may take the value's own type, as an Action&lt;float&gt; does).
 /// To-tweens run from the current state to the given one; from-tweens jump to the given state and
 /// run back. Punches and shakes take an "amount" and return to the start.
 /// </summary>

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Groundwork.Platform.Tweening;
 
-/// <summary>Converts between the values a value tween may run on (float, 2- and 3-vectors,
-/// colours) and the four numbers it interpolates.</summary>
+/// <summary>Converts the values a value tween may run on (float, 2- and 3-vectors, colours) into
+/// the four numbers it interpolates.</summary>
 internal static class TweenValue
 {
     public static bool TryPack(object? value, out Vector4 packed, out Type type)
@@ -19,16 +19,5 @@ internal static class TweenValue
             _ => (Vector4.Zero, typeof(void)),
         };
         return type != typeof(void);
-    }
-
-    public static object Unpack(Vector4 v, Type type)
-    {
-        if (type == typeof(float))
-            return v.X;
-        if (type == typeof(Vector2))
-            return new Vector2(v.X, v.Y);
-        if (type == typeof(Vector3))
-            return new Vector3(v.X, v.Y, v.Z);
-        return new Color(v.X, v.Y, v.Z, v.W);
     }
 }

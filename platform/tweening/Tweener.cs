@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Groundwork.Platform.Tweening;
@@ -34,6 +33,9 @@ public sealed class Tweener : Component
     private bool ignoreTimeScale;
     private bool isLocal;
     private bool includeChildren;
+    private TweenCallback? onStart;
+    private TweenCallback? onUpdate;
+    private TweenCallback? onComplete;
 
     public TweenKind Kind { get; private set; }
 
@@ -64,6 +66,9 @@ public sealed class Tweener : Component
         ignoreTimeScale = arguments.Bool("ignoretimescale", false);
         isLocal = arguments.Bool("islocal", false);
         includeChildren = arguments.Bool("includechildren", true);
+        onStart = TweenCallback.From(arguments, "onstart", SceneObject);
+        onUpdate = TweenCallback.From(arguments, "onupdate", SceneObject);
+        onComplete = TweenCallback.From(arguments, "oncomplete", SceneObject);
         if (kind == TweenKind.Value)
         {
             PrepareValue();
@@ -127,7 +132,7 @@ public sealed class Tweener : Component
             targetsReady = true;
         }
         duration = Duration();
-        Call("onstart", null);
+        onStart?.Invoke();
     }
 
     private void EndPass()
@@ -160,7 +165,7 @@ public sealed class Tweener : Component
                 SceneObject.Destroy(this);
                 break;
         }
-        Call("oncomplete", null);
+        onComplete?.Invoke();
     }
 
     private float Duration()
@@ -181,8 +186,7 @@ public sealed class Tweener : Component
         switch (Kind)
         {
             case TweenKind.Value:
-                var value = TweenValue.Unpack(Vector4.Lerp(start, end, k), valueType);
-                Call("onupdate", value);
+                Report(Vector4.Lerp(start, end, k));
                 break;
             case TweenKind.Rotate or TweenKind.Look:
                 Apply(new Vector4(LerpAngle(start.X, end.X, k), LerpAngle(start.Y, end.Y, k), LerpAngle(start.Z, end.Z, k), 0f));
@@ -202,28 +206,6 @@ public sealed class Tweener : Component
     }
 
     private float Jitter(float amount) => amount == 0f ? 0f : (float)(Random.Shared.NextDouble() * 2.0 - 1.0) * amount;
-
-    /// <summary>Like a message to the object, but never to its tweens, whose own methods could share
-    /// the name. The components are copied first (into a pooled array: "onupdate" runs every frame),
-    /// so callbacks may add and remove components.</summary>
-    private static void Send(SceneObject target, string method, object? argument)
-    {
-        var components = target.Components;
-        int count = components.Count;
-        var copy = ArrayPool<Component>.Shared.Rent(count);
-        try
-        {
-            for (int i = 0; i < count; i++)
-                copy[i] = components[i];
-            for (int i = 0; i < count; i++)
-                if (copy[i] is not Tweener && !copy[i].IsDestroyed)
-                    MethodCaller.TryCall(copy[i], method, argument);
-        }
-        finally
-        {
-            ArrayPool<Component>.Shared.Return(copy, clearArray: true);
-        }
-    }
 
     private static float LerpAngle(float from, float to, float t) => from + Rotations.DeltaAngle(from, to) * t;
 
@@ -334,31 +316,18 @@ public sealed class Tweener : Component
         }
     }
 
-    /// <summary>Raises a callback: a method name sent to the target object (this object unless
-    /// "&lt;name&gt;target" says otherwise), or a delegate.</summary>
-    private void Call(string name, object? value)
+    /// <summary>Hands a value tween's step to "onupdate" as the kind of value it runs on.</summary>
+    private void Report(Vector4 v)
     {
-        if (!args.TryGetValue(name, out var callback) || callback is null)
+        if (onUpdate is null)
             return;
-        object? argument = value ?? args.GetValueOrDefault(name + "params");
-        switch (callback)
-        {
-            case string method:
-                var target = args.GetValueOrDefault(name + "target") switch
-                {
-                    SceneObject o => o,
-                    Component c => c.SceneObject,
-                    _ => SceneObject,
-                };
-                if (!target.IsDestroyed)
-                    Send(target, method, argument);
-                break;
-            case Action action:
-                action();
-                break;
-            case Action<object?> withValue:
-                withValue(argument);
-                break;
-        }
+        if (valueType == typeof(float))
+            onUpdate.Invoke(v.X);
+        else if (valueType == typeof(Vector2))
+            onUpdate.Invoke(new Vector2(v.X, v.Y));
+        else if (valueType == typeof(Vector3))
+            onUpdate.Invoke(new Vector3(v.X, v.Y, v.Z));
+        else
+            onUpdate.Invoke(new Color(v.X, v.Y, v.Z, v.W));
     }
 }

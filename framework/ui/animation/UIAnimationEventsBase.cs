@@ -166,7 +166,7 @@ public abstract class UIAnimationEventsBase : Component
             args["to"] = to ? target : current;
             if (!to)
                 update(target);
-            args["onupdate"] = (Action<object?>)(v => update((T)v!));
+            args["onupdate"] = update;
             Tween.ValueTo(o, args);
         }
 

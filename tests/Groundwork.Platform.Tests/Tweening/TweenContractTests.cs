@@ -88,6 +88,53 @@ public class TweenContractTests
         Assert.Equal(0, Tween.Count(probe.SceneObject));
     }
 
+    [Fact]
+    public void Steps_by_name_reach_the_receivers_the_object_has_at_each_step_and_one_that_throws_stops_no_other()
+    {
+        using var host = new HeadlessHost();
+        var panel = new SceneObject("panel");
+        var first = panel.AddComponent<TweenProbe>();
+        panel.AddComponent<ThrowingReceiver>();
+        Tween.ValueTo(panel, TweenArgs.Of("from", 0f, "to", 10f, "time", 1f, "easetype", EaseType.Linear, "onupdate", "Step"));
+        host.Advance(0.25f);
+        var late = panel.AddComponent<TweenProbe>();
+        var boxed = panel.AddComponent<ObjectReceiver>();
+        host.Advance(0.25f);
+        SceneObject.DestroyImmediate(first);
+        int firstCount = first.Values.Count;
+        host.Advance(0.75f);
+
+        Assert.Equal(firstCount, first.Values.Count);
+        Assert.InRange(late.Values[0], 2f, 3f);
+        Assert.Equal(10f, late.Values[^1]);
+        Assert.Equal(10f, boxed.Last);
+    }
+
+    [Fact]
+    public void An_update_delegate_may_take_the_values_own_type()
+    {
+        using var host = new HeadlessHost();
+        var seen = new List<System.Numerics.Vector3>();
+        Tween.ValueTo(new SceneObject("panel"), TweenArgs.Of("from", System.Numerics.Vector3.Zero, "to", new System.Numerics.Vector3(2, 4, 6),
+            "time", 0.5f, "onupdate", new Action<System.Numerics.Vector3>(seen.Add)));
+        host.Advance(1f);
+
+        Assert.Equal(new System.Numerics.Vector3(2, 4, 6), seen[^1]);
+        Assert.True(seen.Count >= 30);
+    }
+
+    private sealed class ThrowingReceiver : Component
+    {
+        private void Step(float value) => throw new InvalidOperationException("a receiver that fails");
+    }
+
+    private sealed class ObjectReceiver : Component
+    {
+        public object? Last { get; private set; }
+
+        private void Step(object value) => Last = value;
+    }
+
     private static void AssertTimes(float[] expected, float[] actual)
     {
         Assert.Equal(expected.Length, actual.Length);
