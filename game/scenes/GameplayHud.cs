@@ -27,26 +27,26 @@ public sealed class GameplayHud
         Driving = ControlsBuilder.CreateDrivingOverlay(vehicle, "Move Car Control");
         ArmPanel1 = Panel(vehicle, "Excavator Control 1");
         ArmStick1 = Stick(ArmPanel1.Transform, "Swing And Boom", new Vector2(0f, 0f), new Vector2(90f, 90f),
-            KeyAxes.From(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W));
+            KeyAxes.From(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W, rightStick: false));
         ArmPanel2 = Panel(vehicle, "Excavator Control 2");
         ArmStick2 = Stick(ArmPanel2.Transform, "Stick And Bucket", new Vector2(1f, 0f), new Vector2(-90f, 90f),
-            KeyAxes.From(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow));
+            KeyAxes.From(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow, rightStick: true));
         BladePanel = Panel(vehicle, "Level Rip Control");
         BladeStick = Stick(BladePanel.Transform, "Blade And Ripper", new Vector2(1f, 0f), new Vector2(-90f, 90f),
-            KeyAxes.From(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W));
+            KeyAxes.From(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W, rightStick: true));
         DumpPanel = Panel(vehicle, "Truck Control");
         UIBuilder.CreateText(DumpPanel.Transform, "Dump bed", 30).RectTransform.SetLayout(new Vector2(1f, 0f), new Vector2(1f, 0f),
             new Vector2(1f, 0f), new Vector2(-90f, 120f), new Vector2(300f, 60f));
 
-        ArmButton = Action(vehicle, "Arm", "Excavation Button", 0, h => h.ExcavatorControl());
-        BladeButton = Action(vehicle, "Blades", "Level Ripper Button", 0, h => h.LevelRipperControl());
-        DumpButton = Action(vehicle, "Dump", "Truck Button", 0, h => h.DumpTruckControl());
-        DriveButton = Action(vehicle, "Drive", "Moving Vehicle Button", 0, h => h.MoveCarControlActive());
-        CameraButton = Action(root, "Camera", "Cam Change Button", 1, h => h.ChangeCam());
-        Exit = Action(root, "Exit", "Exit Button", 2, h => h.ExitCharacter());
-        Enter = Action(root, "Enter", "Enter Button", 2, h => h.EnterCharacter());
-        Pick = Action(root, "Pick", "Pick Button", 3, h => h.PickMarker());
-        Drop = Action(root, "Drop", "Drop Button", 3, h => h.DropMarker());
+        ArmButton = Action(vehicle, "Arm", "Excavation Button", 0, h => h.ExcavatorControl(), HudKeys.Tool);
+        BladeButton = Action(vehicle, "Blades", "Level Ripper Button", 0, h => h.LevelRipperControl(), HudKeys.Tool);
+        DumpButton = Action(vehicle, "Dump", "Truck Button", 0, h => h.DumpTruckControl(), HudKeys.Tool);
+        DriveButton = Action(vehicle, "Drive", "Moving Vehicle Button", 0, h => h.MoveCarControlActive(), HudKeys.Tool);
+        CameraButton = Action(root, "Camera", "Cam Change Button", 1, h => h.ChangeCam(), HudKeys.Camera);
+        Exit = Action(root, "Exit", "Exit Button", 2, h => h.ExitCharacter(), HudKeys.Context);
+        Enter = Action(root, "Enter", "Enter Button", 2, h => h.EnterCharacter(), HudKeys.Context);
+        Pick = Action(root, "Pick", "Pick Button", 3, h => h.PickMarker(), HudKeys.Context);
+        Drop = Action(root, "Drop", "Drop Button", 3, h => h.DropMarker(), HudKeys.Context);
         foreach (var hidden in new[] { ArmButton, BladeButton, DumpButton, DriveButton, CameraButton, Exit, Enter, Pick, Drop })
             hidden.SceneObject.SetActive(false);
         foreach (var panel in new[] { ArmPanel1, ArmPanel2, BladePanel, DumpPanel, VehicleCanvas })
@@ -54,6 +54,7 @@ public sealed class GameplayHud
 
         var pause = ui.RoundButton(root, "Pause Button", MenuBuilder.TopRight, new Vector2(-30f, -30f), 96f, null, MenuBuilder.Grey, letters: "II");
         bindings.Add((pause, h => h.PauseButtonPressed()));
+        Shortcut(pause, HudKeys.Pause);
 
         const float taskY = -30f;
         var task = ui.Panel(root, "Task Image", MenuBuilder.Top, new Vector2(0f, taskY), new Vector2(1100f, 110f), MenuBuilder.CardImage);
@@ -64,6 +65,7 @@ public sealed class GameplayHud
             new Vector2(1040f, 100f), fontSize: 34, alignment: TextAnchor.MiddleCenter);
         var help = ui.RoundButton(root, "Helper Button", MenuBuilder.TopLeft, new Vector2(30f, -30f), 96f, null, MenuBuilder.Blue, letters: "?");
         bindings.Add((help, h => h.Helper()));
+        Shortcut(help, HudKeys.Help);
         var close = ui.RoundButton(task.RectTransform, "Close Helper Button", MenuBuilder.TopRight, new Vector2(25f, 25f), 60f, null,
             MenuBuilder.Red, letters: "X");
         bindings.Add((close, h => h.CloseHelper()));
@@ -137,13 +139,18 @@ public sealed class GameplayHud
     }
 
     /// <summary>A button in one of the right-hand slots, stacked above the pedals (slot 0 lowest).</summary>
-    private Button Action(Transform parent, string label, string name, int slot, Action<GameplayScreensHandler> operation)
+    private Button Action(Transform parent, string label, string name, int slot, Action<GameplayScreensHandler> operation, KeyCode[] keys)
     {
         var button = ui.Button((RectTransform)parent, name, label, MenuBuilder.BottomRight, new Vector2(-40f, 360f + 100f * slot),
             new Vector2(240f, 86f), null, fontSize: 34);
         bindings.Add((button, operation));
+        Shortcut(button, keys);
         return button;
     }
+
+    /// <summary>Gives a button its key and gamepad button, with the prompt that names them.</summary>
+    private static void Shortcut(Button button, KeyCode[] keys) =>
+        ShortcutPrompt.Attach(button.SceneObject.AddComponent<ButtonShortcut>(s => s.Keys = keys));
 
     /// <summary>A dialog over the site with its message and a row of buttons, the first the main one.</summary>
     private SceneObject Screen(string name, string title, string message,

@@ -7,7 +7,7 @@ namespace Groundwork.Game;
 /// <summary>
 /// The free camera inside a machine: dragging across the screen (off the on-screen controls)
 /// swings it round the machine and up and down, with a glide that dies out after the pointer
-/// lets go. It keeps its distance from the machine and comes in front of anything in
+/// lets go; the gamepad's right stick swings it the same way. It keeps its distance from the machine and comes in front of anything in
 /// <see cref="Layermask"/> between the machine and itself.
 /// </summary>
 public sealed class DragMouseOrbit : Component
@@ -16,6 +16,9 @@ public sealed class DragMouseOrbit : Component
 
     // Scales the drag so the gains read in comfortable numbers.
     private const float DragScale = 0.02f;
+
+    // A stick held fully over feeds the glide about as a brisk drag does.
+    private const float StickScale = 1.5f;
 
     public Transform? target;
     public float distance = 5f;
@@ -68,6 +71,9 @@ public sealed class DragMouseOrbit : Component
             return;
         }
         ReadDrag();
+        var stick = Input.Current.CameraStick;
+        velocityX += xSpeed * stick.X * StickScale * Time.UnscaledDeltaTime;
+        velocityY += ySpeed * stick.Y * StickScale * Time.UnscaledDeltaTime;
 
         rotationYAxis += velocityX;
         rotationXAxis -= velocityY;

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Groundwork.Platform;
 
 /// <summary>
-/// Input driven by code: tests and the autoplay script press keys, move the pointer and click
-/// through it, and the engine reads it at the start of each frame like real input.
+/// Input driven by code: tests and the autoplay script press keys and gamepad buttons, tilt the
+/// gamepad's sticks and triggers, move the pointer and click through it, and the engine reads it
+/// at the start of each frame like real input.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -15,6 +16,7 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 pointer;
     private float wheel;
     private string text = "";
+    private readonly float[] gamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
 
     /// <summary>Holds a key down from the next frame on.</summary>
     public void Press(KeyCode key) => pressQueue.Add(key);
@@ -35,6 +37,9 @@ public sealed class ScriptedInput : IInputSource
         pointer = position;
         Tap(KeyCode.Mouse0);
     }
+
+    /// <summary>Holds a stick or trigger at a value (sticks −1 … 1 with up positive, triggers 0 … 1) until changed.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) => gamepadAxes[(int)axis] = value;
 
     public void Scroll(float notches) => wheel += notches;
 
@@ -64,6 +69,7 @@ public sealed class ScriptedInput : IInputSource
         frame.PointerKnown = PointerKnown;
         frame.Wheel = wheel;
         frame.Text = text;
+        gamepadAxes.CopyTo(frame.GamepadAxes, 0);
         wheel = 0f;
         text = "";
     }

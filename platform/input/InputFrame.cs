@@ -21,6 +21,10 @@ public sealed class InputFrame
 
     public string Text { get; set; } = "";
 
+    /// <summary>The gamepad's axes, indexed by <see cref="GamepadAxis"/>, as the pad reports them
+    /// (sticks up positive, triggers 0 … 1); all 0 without a gamepad.</summary>
+    public float[] GamepadAxes { get; } = new float[Enum.GetValues<GamepadAxis>().Length];
+
     public void Clear()
     {
         Held.Clear();
@@ -28,5 +32,6 @@ public sealed class InputFrame
         Released.Clear();
         Wheel = 0f;
         Text = "";
+        Array.Clear(GamepadAxes);
     }
 }

@@ -1,6 +1,8 @@
 namespace Groundwork.Platform;
 
-/// <summary>Keys and pointer buttons the game can read. Escape doubles as the platform back key.</summary>
+/// <summary>Keys, gamepad buttons and pointer buttons the game can read. Escape doubles as the
+/// platform back key, which a gamepad's east button presses too. Gamepad buttons are named by
+/// their place on a standard pad (south is the lowest face button).</summary>
 public enum KeyCode
 {
     None = 0,
@@ -11,5 +13,8 @@ public enum KeyCode
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Minus, Equals, Comma, Period, Slash, Semicolon, Quote, LeftBracket, RightBracket, Backslash, BackQuote,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    GamepadSouth, GamepadEast, GamepadWest, GamepadNorth,
+    GamepadDPadUp, GamepadDPadDown, GamepadDPadLeft, GamepadDPadRight,
+    GamepadLeftShoulder, GamepadRightShoulder, GamepadSelect, GamepadStart, GamepadLeftStick, GamepadRightStick,
     Mouse0, Mouse1, Mouse2,
 }

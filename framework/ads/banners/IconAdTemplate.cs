@@ -20,7 +20,7 @@ public static class IconAdTemplate
         var rect = UIObject.Create("Icon", canvas.Transform);
         rect.SetLayout(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -12f), new Vector2(128f, 128f));
         var image = rect.SceneObject.AddComponent<Image>();
-        var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
+        var button = rect.SceneObject.AddComponent<Button>(b => (b.TargetGraphic, b.Navigable) = (image, false));
         var handler = rect.SceneObject.AddComponent<IconAdHandler>(h => h.icon = image);
         rect.SceneObject.AddComponent<IconAdPosition>();
         button.OnClick.AddListener(handler.IconAdDidPressed);

@@ -42,6 +42,9 @@ public abstract class BehindCamera : Component
     /// <summary>How quickly it swings round behind the target's heading; 0 keeps the side it looks from.</summary>
     public float RotationDamping { get; set; } = 3f;
 
+    /// <summary>Degrees a second the gamepad's right stick, held fully over, turns the camera round the target.</summary>
+    public float StickTurnSpeed { get; set; } = 120f;
+
     /// <summary>The least height kept above the terrain under the camera.</summary>
     public float GroundClearance { get; set; } = 0.5f;
 
@@ -72,6 +75,8 @@ public abstract class BehindCamera : Component
         anchor = Vector3.Lerp(anchor, target.Position, 1f - MathF.Exp(-PositionDamping * dt));
         if (RotationDamping > 0f)
             yaw += Rotations.DeltaAngle(yaw, YawOf(target.Forward)) * (1f - MathF.Exp(-RotationDamping * dt));
+        // On real time: the camera turns at the same pace while the game is slowed behind a dialog.
+        yaw += SceneObject.Engine.Input.CameraStick.X * StickTurnSpeed * Time.UnscaledDeltaTime;
         Place();
     }
 

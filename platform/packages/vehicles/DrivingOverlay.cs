@@ -2,7 +2,8 @@ namespace Groundwork.Platform.Packages;
 
 /// <summary>
 /// The on-screen driving controls: accelerate, brake (and reverse once stopped), steer left and
-/// steer right, each a <see cref="HoldButton"/>. Car controllers read it while it is shown; the
+/// steer right, each a <see cref="HoldButton"/>, and on a gamepad the right trigger to accelerate,
+/// the left to brake and the left stick to steer. Car controllers read it while it is shown; the
 /// game shows and hides its object. A car controller without an overlay of its own uses
 /// <see cref="Current"/>, the one shown most recently.
 /// </summary>
@@ -33,10 +34,16 @@ public sealed class DrivingOverlay : Component
     }
 
     /// <summary>1 accelerating, −1 braking or reversing, 0 with neither or both held.</summary>
-    public float Throttle => IsActiveAndEnabled ? Held(AccelerateButton) - Held(BrakeButton) : 0f;
+    public float Throttle => IsActiveAndEnabled
+        ? Math.Clamp(Held(AccelerateButton) - Held(BrakeButton) + Pad(GamepadAxis.RightTrigger) - Pad(GamepadAxis.LeftTrigger), -1f, 1f)
+        : 0f;
 
     /// <summary>1 steering right, −1 left, 0 with neither or both held.</summary>
-    public float Steering => IsActiveAndEnabled ? Held(SteerRightButton) - Held(SteerLeftButton) : 0f;
+    public float Steering => IsActiveAndEnabled
+        ? Math.Clamp(Held(SteerRightButton) - Held(SteerLeftButton) + Pad(GamepadAxis.LeftX), -1f, 1f)
+        : 0f;
+
+    private static float Pad(GamepadAxis axis) => Input.Current.GetGamepadAxis(axis);
 
     protected internal override void OnEnable() => Shown.Add(this);
 

@@ -2,9 +2,26 @@ using Raylib_cs;
 
 namespace Groundwork.Platform;
 
-/// <summary>Reads the window's keyboard and mouse once per frame.</summary>
+/// <summary>Reads the window's keyboard, mouse and first gamepad once per frame.</summary>
 public sealed class RaylibInputSource : IInputSource
 {
+    private const int Pad = 0;
+
+    private static readonly (KeyCode Ours, GamepadButton Theirs)[] PadButtons =
+    [
+        (KeyCode.GamepadSouth, GamepadButton.RightFaceDown), (KeyCode.GamepadEast, GamepadButton.RightFaceRight),
+        (KeyCode.GamepadWest, GamepadButton.RightFaceLeft), (KeyCode.GamepadNorth, GamepadButton.RightFaceUp),
+        (KeyCode.GamepadDPadUp, GamepadButton.LeftFaceUp), (KeyCode.GamepadDPadDown, GamepadButton.LeftFaceDown),
+        (KeyCode.GamepadDPadLeft, GamepadButton.LeftFaceLeft), (KeyCode.GamepadDPadRight, GamepadButton.LeftFaceRight),
+        (KeyCode.GamepadLeftShoulder, GamepadButton.LeftTrigger1), (KeyCode.GamepadRightShoulder, GamepadButton.RightTrigger1),
+        (KeyCode.GamepadSelect, GamepadButton.MiddleLeft), (KeyCode.GamepadStart, GamepadButton.MiddleRight),
+        (KeyCode.GamepadLeftStick, GamepadButton.LeftThumb), (KeyCode.GamepadRightStick, GamepadButton.RightThumb),
+    ];
+
+    // Some pads report a trigger as 0 (half pressed, on the −1 … 1 scale) until it is first
+    // touched; a trigger counts only once it has been seen at rest.
+    private readonly bool[] triggerSeenAtRest = new bool[2];
+
     // Keys whose held-down auto-repeat counts as fresh presses, for editing text.
     private static readonly KeyCode[] Repeating =
         [KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
@@ -33,6 +50,38 @@ public sealed class RaylibInputSource : IInputSource
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             text.Append(char.ConvertFromUtf32(c));
         frame.Text = text.ToString();
+        ReadGamepad(frame);
+    }
+
+    private void ReadGamepad(InputFrame frame)
+    {
+        Array.Clear(frame.GamepadAxes);
+        if (!Raylib.IsGamepadAvailable(Pad))
+            return;
+        foreach (var (ours, theirs) in PadButtons)
+        {
+            if (Raylib.IsGamepadButtonDown(Pad, theirs))
+                frame.Held.Add(ours);
+            if (Raylib.IsGamepadButtonPressed(Pad, theirs))
+                frame.Pressed.Add(ours);
+            if (Raylib.IsGamepadButtonReleased(Pad, theirs))
+                frame.Released.Add(ours);
+        }
+        // raylib's stick y grows downwards; ours grows upwards.
+        frame.GamepadAxes[(int)GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX);
+        frame.GamepadAxes[(int)GamepadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY);
+        frame.GamepadAxes[(int)GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX);
+        frame.GamepadAxes[(int)GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY);
+        frame.GamepadAxes[(int)GamepadAxis.LeftTrigger] = Trigger(0, Raylib_cs.GamepadAxis.LeftTrigger);
+        frame.GamepadAxes[(int)GamepadAxis.RightTrigger] = Trigger(1, Raylib_cs.GamepadAxis.RightTrigger);
+    }
+
+    private float Trigger(int index, Raylib_cs.GamepadAxis axis)
+    {
+        float raw = Raylib.GetGamepadAxisMovement(Pad, axis);
+        if (raw < -0.9f)
+            triggerSeenAtRest[index] = true;
+        return triggerSeenAtRest[index] ? Math.Clamp((raw + 1f) / 2f, 0f, 1f) : 0f;
     }
 
     private static void ReadButton(InputFrame frame, MouseButton button, KeyCode key)

@@ -8,6 +8,8 @@ namespace Groundwork.Platform.UI;
 /// to the top-most target (a click needs press and release on the same object), drags once the
 /// pointer has moved past <see cref="DragThreshold"/>, the wheel, and keyboard updates to the
 /// selected object. 3-D controls ask <see cref="IsPointerOverUI"/> so the UI takes the pointer first.
+/// A gamepad's d-pad moves the selection between the controls a click could reach (see
+/// <see cref="Navigate"/>), and its south button submits the selected one as Return does.
 /// </summary>
 public sealed class EventSystem : Component
 {
@@ -101,7 +103,11 @@ public sealed class EventSystem : Component
         }
     }
 
-    protected internal override void Awake() => pointer = new PointerEventData(this);
+    protected internal override void Awake()
+    {
+        pointer = new PointerEventData(this);
+        FocusFrame.Create(this);
+    }
 
     protected internal override void OnEnable() => Running.Add(this);
 
@@ -148,9 +154,77 @@ public sealed class EventSystem : Component
         {
             var data = new BaseEventData(this);
             ExecuteEvents.Execute<IUpdateSelectedHandler, BaseEventData>(SelectedObject, data, static (h, d) => h.OnUpdateSelected(d));
-            if (!data.Used && input.GetKeyDown(KeyCode.Return))
+            if (!data.Used && (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.GamepadSouth)))
                 ExecuteEvents.Execute<ISubmitHandler, BaseEventData>(SelectedObject, data, static (h, d) => h.OnSubmit(d));
         }
+        foreach (var (key, direction) in NavigationKeys)
+            if (input.GetKeyDown(key))
+                Navigate(direction);
+    }
+
+    private Selectable? Nearest(IEnumerable<(Selectable Control, Vector2 Offset)> candidates, Vector2 direction, bool cone)
+    {
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var (control, offset) in candidates)
+        {
+            float along = Vector2.Dot(offset, direction);
+            float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (control.SceneObject == SelectedObject || along <= 1f || cone && along < sideways * 0.6f)
+                continue;
+            float score = along + 2f * sideways;
+            if (score < bestScore)
+                (best, bestScore) = (control, score);
+        }
+        return best;
+    }
+
+    /// <summary>The keys that submit the selected object.</summary>
+    public static bool IsSubmitKey(KeyCode key) => key is KeyCode.Return or KeyCode.GamepadSouth;
+
+    private static readonly (KeyCode Key, Vector2 Direction)[] NavigationKeys =
+    [
+        (KeyCode.GamepadDPadUp, new Vector2(0f, -1f)), (KeyCode.GamepadDPadDown, new Vector2(0f, 1f)),
+        (KeyCode.GamepadDPadLeft, new Vector2(-1f, 0f)), (KeyCode.GamepadDPadRight, new Vector2(1f, 0f)),
+    ];
+
+    /// <summary>
+    /// Moves the selection one step in a window direction (y down): to the nearest reachable control
+    /// that way (within about 60° of it when there is one), nearness counting sideways distance double. With nothing selected it selects the
+    /// first reachable control of the top-most canvas. Left and right on a selected slider move
+    /// its value a twentieth of its range instead.
+    /// </summary>
+    public void Navigate(Vector2 direction)
+    {
+        if (SelectedObject?.GetComponent<Slider>() is { } slider && direction.Y == 0f && slider.IsInteractable())
+        {
+            float step = (slider.MaxValue - slider.MinValue) / 20f;
+            slider.Value += direction.X * (slider.WholeNumbers ? Math.Max(1f, MathF.Round(step)) : step);
+            return;
+        }
+        var candidates = new List<(Selectable Control, RectF Screen, int SortOrder)>();
+        var scratch = new List<RaycastResult>();
+        foreach (var control in SceneObject.FindObjectsOfType<Selectable>())
+        {
+            if (!control.Navigable || !control.IsInteractable() || !UIReach.IsReachable(this, control.SceneObject, scratch))
+                continue;
+            candidates.Add((control, UIReach.ScreenRect(control.RectTransform)!.Value, scratch[0].SortOrder));
+        }
+        if (candidates.Count == 0)
+            return;
+        var from = SelectedObject is { } selected ? candidates.FindIndex(c => c.Control.SceneObject == selected) : -1;
+        if (from < 0)
+        {
+            int top = candidates.Max(c => c.SortOrder);
+            SetSelectedGameObject(candidates.First(c => c.SortOrder == top).Control.SceneObject);
+            return;
+        }
+        var origin = candidates[from].Screen.Center;
+        // Within about 60° of the direction first; only when nothing lies there, anything on that side.
+        var best = Nearest(candidates.Select(c => (c.Control, c.Screen.Center - origin)), direction, cone: true)
+            ?? Nearest(candidates.Select(c => (c.Control, c.Screen.Center - origin)), direction, cone: false);
+        if (best is not null)
+            SetSelectedGameObject(best.SceneObject);
     }
 
     private void Press(SceneObject? current, RaycastResult? top)

@@ -16,6 +16,10 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>Whether the player can use the widget; when off it shows its disabled state.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the gamepad's d-pad can move the selection onto the widget (see
+    /// <see cref="EventSystem.Navigate"/>); off for what the player never needs, such as an ad.</summary>
+    public bool Navigable { get; set; } = true;
+
     public Transition Transition { get; set; } = Transition.ColorTint;
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
