@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundwork.Platform;
+using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;
 
 namespace Groundwork.Game;
@@ -7,8 +8,10 @@ namespace Groundwork.Game;
 /// <summary>
 /// The free camera inside a machine: dragging across the screen (off the on-screen controls)
 /// swings it round the machine and up and down, with a glide that dies out after the pointer
-/// lets go; the gamepad's right stick swings it the same way. It keeps its distance from the machine and comes in front of anything in
-/// <see cref="Layermask"/> between the machine and itself.
+/// lets go; the gamepad's right stick swings it the same way, and the wheel brings it nearer or
+/// takes it further out. It circles the middle of the machine's body at the machine's distance,
+/// comes in front of anything in <see cref="Layermask"/> that stands between (the machine itself
+/// never does), goes back out once the way is clear, and never sinks into the ground.
 /// </summary>
 public sealed class DragMouseOrbit : Component
 {
@@ -20,7 +23,14 @@ public sealed class DragMouseOrbit : Component
     // A stick held fully over feeds the glide about as a brisk drag does.
     private const float StickScale = 1.5f;
 
+    /// <summary>Metres per unit of the wheel's axis: a notch (0.1) brings the camera a metre nearer.</summary>
+    private const float WheelStep = 10f;
+
+    /// <summary>The least height kept above the terrain under the camera.</summary>
+    private const float GroundClearance = 0.5f;
+
     public Transform? target;
+    /// <summary>How far from the machine the camera circles when nothing is in the way.</summary>
     public float distance = 5f;
     public float xSpeed = 2f;
     public float ySpeed = 2f;
@@ -57,7 +67,9 @@ public sealed class DragMouseOrbit : Component
     {
         var euler = Transform.EulerAngles;
         rotationYAxis = euler.Y;
-        rotationXAxis = euler.X;
+        // The engine reports a camera tipped up a little as nearly 360; read as a pitch that is
+        // just below level, not one that the clamp would turn into looking straight down.
+        rotationXAxis = euler.X > 180f ? euler.X - 360f : euler.X;
         if (SceneObject.GetComponent<Rigidbody>() is { } body)
             body.FreezeRotation = true;
         target?.SceneObject.GetComponent<DragMouseConfig>()?.SetDistance();
@@ -70,7 +82,7 @@ public sealed class DragMouseOrbit : Component
             Log.Error(MissingTargetMessage);
             return;
         }
-        ReadDrag();
+        ReadPointer();
         var stick = Input.Current.CameraStick;
         velocityX += xSpeed * stick.X * StickScale * Time.UnscaledDeltaTime;
         velocityY += ySpeed * stick.Y * StickScale * Time.UnscaledDeltaTime;
@@ -81,27 +93,36 @@ public sealed class DragMouseOrbit : Component
         var rotation = Rotations.FromEuler(rotationXAxis, rotationYAxis, 0f);
 
         distance = Math.Clamp(distance, distanceMin, distanceMax);
-        // The shortened distance is kept: the camera only moves back out through the next
-        // machine's configured distance or the lower clamp.
-        if (Physics.Linecast(target.Position, Transform.Position, out var hit, Layermask))
-            distance -= hit.Distance;
-
-        Transform.Rotation = rotation;
-        Transform.Position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -distance), rotation);
+        var pivot = Pivot(target);
+        var back = Vector3.Transform(-Vector3.UnitZ, rotation);
+        float clear = SightLine.ClearDistance(pivot, pivot + back * distance, Layermask, target);
+        var place = pivot + back * MathF.Max(clear, distanceMin);
+        var lifted = SightLine.AboveGround(place, GroundClearance);
+        Transform.Position = lifted;
+        if (lifted == place)
+            Transform.Rotation = rotation;
+        else
+            Transform.LookAt(pivot);
 
         float fade = Time.DeltaTime * smoothTime;
         velocityX = float.Lerp(velocityX, 0f, fade);
         velocityY = float.Lerp(velocityY, 0f, fade);
     }
 
-    /// <summary>Drags that start or end on the on-screen controls, or while a widget has the
-    /// focus, leave the camera alone.</summary>
-    private void ReadDrag()
+    /// <summary>The middle of the machine's body (the box of its own solid collider): circling
+    /// the ground-level origin would show the tracks from below.</summary>
+    private static Vector3 Pivot(Transform orbited) =>
+        orbited.SceneObject.GetComponent<Collider>() is { IsTrigger: false, Enabled: true } body ? body.Bounds.Center : orbited.Position;
+
+    /// <summary>Drags and the wheel: those that start or end on the on-screen controls, or come
+    /// while a widget has the focus, leave the camera alone.</summary>
+    private void ReadPointer()
     {
         if (EventSystem.PointerOverUI)
             return;
         if (EventSystem.Current?.SelectedObject is not null)
             return;
+        distance -= Input.GetAxis("Mouse ScrollWheel") * WheelStep;
         if (Input.GetMouseButtonDown(0))
             dragging = true;
         else if (Input.GetMouseButtonUp(0))

@@ -15,6 +15,9 @@ public abstract class BehindCamera : Component
     private const float RadToDeg = 180f / MathF.PI;
     private const float DegToRad = MathF.PI / 180f;
 
+    /// <summary>Metres between the heights tried when the camera rises over something.</summary>
+    private const float RiseStep = 0.5f;
+
     private Vector3 anchor;
     private float yaw;
     private bool tracking;
@@ -47,6 +50,24 @@ public abstract class BehindCamera : Component
 
     /// <summary>The least height kept above the terrain under the camera.</summary>
     public float GroundClearance { get; set; } = 0.5f;
+
+    /// <summary>Layers whose solid colliders the camera keeps out from between itself and the
+    /// target (the target's own colliders never count): it rises over them, or where rising does
+    /// not clear the view, comes in in front of them. 0 lets anything hide the target.</summary>
+    public int Occluders { get; set; } = Physics.AllLayers;
+
+    /// <summary>Heights above the target's origin that stay in sight: the waist and the head of
+    /// someone walking.</summary>
+    public float[] SightHeights { get; set; } = [1f, 1.7f];
+
+    /// <summary>The most the camera rises over what stands in its way; past that it comes in
+    /// instead, rather than look down on the target from high above.</summary>
+    public float MaxRise { get; set; } = 4f;
+
+    /// <summary>How quickly it comes back down once the way is clear: the share covered per second grows with it.</summary>
+    public float RiseDamping { get; set; } = 2f;
+
+    private float rise;
 
     /// <summary>The transform followed now, or null (the camera then stays where it is).</summary>
     protected abstract Transform? FollowedTarget { get; }
@@ -96,12 +117,43 @@ public abstract class BehindCamera : Component
     /// behind.</summary>
     private void Place()
     {
-        var place = anchor + Back() + Vector3.UnitY * Height;
-        if (GroundProbe.TerrainHeight(place, out float ground))
-            place.Y = MathF.Max(place.Y, ground + GroundClearance);
-        Transform.Position = place;
+        var place = SightLine.AboveGround(anchor + Back() + Vector3.UnitY * Height, GroundClearance);
+        Transform.Position = KeepInSight(place);
         var ahead = Compass(yaw) * LookAhead;
         Transform.LookAt(anchor + Vector3.UnitY * LookHeight + ahead);
+    }
+
+    /// <summary>The place, risen or brought in so that nothing solid stands between it and the
+    /// target. It rises at once as far as it must and sinks back slowly, so walking past a
+    /// machine's corner does not bob the view.</summary>
+    private Vector3 KeepInSight(Vector3 place)
+    {
+        if (Occluders == 0 || FollowedTarget is not { IsDestroyed: false } target)
+            return place;
+        float needed = float.NaN;
+        for (float up = 0f; up <= MaxRise && float.IsNaN(needed); up += RiseStep)
+            if (InSight(target, place + Vector3.UnitY * up))
+                needed = up;
+        if (float.IsNaN(needed))
+        {
+            // Nothing clears over the top (a roof, an overhang): stand in front of what is in the way.
+            rise = 0f;
+            var eye = target.Position + Vector3.UnitY * LookHeight;
+            return eye + Vector3.Normalize(place - eye) * SightLine.ClearDistance(eye, place, Occluders, target);
+        }
+        rise = needed >= rise ? needed : needed + (rise - needed) * MathF.Exp(-RiseDamping * Time.DeltaTime);
+        return place + Vector3.UnitY * rise;
+    }
+
+    private bool InSight(Transform target, Vector3 place)
+    {
+        foreach (float height in SightHeights)
+        {
+            var part = target.Position + Vector3.UnitY * height;
+            if (SightLine.ClearDistance(part, place, Occluders, target) < Vector3.Distance(part, place) - SightLine.Margin)
+                return false;
+        }
+        return true;
     }
 
     private Vector3 Back() => Compass(yaw + SideAngle) * -Distance;

@@ -13,6 +13,8 @@ public sealed class ChaseCamera : BehindCamera
         LookAhead = 3f;
         SideAngle = 55f;
         PositionDamping = 4f;
+        // A machine's body from its wheels to its roof stays in sight.
+        SightHeights = [0.8f, 2.5f];
     }
 
     /// <summary>The vehicle chased.</summary>

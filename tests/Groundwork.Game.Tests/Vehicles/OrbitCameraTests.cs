@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundwork.Game;
 using Groundwork.Platform;
+using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;
 
 namespace Groundwork.Game.Tests.Vehicles;
@@ -90,7 +91,7 @@ public class OrbitCameraTests
     }
 
     [Fact]
-    public void A_wall_pulls_the_camera_in_and_only_the_machines_distance_takes_it_back_out()
+    public void A_wall_pulls_the_camera_in_front_of_it_and_once_it_is_gone_the_camera_goes_back_out()
     {
         var (host, orbit, machine) = NewScene();
         using var _host = host;
@@ -101,20 +102,40 @@ public class OrbitCameraTests
         wall.Transform.Position = Vector3.Transform(new Vector3(0f, 0f, -3f), orbit.Transform.Rotation);
         wall.Transform.Rotation = orbit.Transform.Rotation;
         wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(4f, 4f, 0.2f));
+        // The machine's own colliders, on the same layer, never block its view.
+        machine.Layer = WallLayer;
+        machine.AddComponent<BoxCollider>(b => b.Size = new Vector3(3f, 2f, 4f));
+        var bucket = new SceneObject("Bucket", machine.Transform) { Layer = WallLayer };
+        bucket.Transform.Position = Vector3.Transform(new Vector3(0f, 0f, -2.5f), orbit.Transform.Rotation);
+        bucket.AddComponent<BoxCollider>();
         host.Step(2);
-        // The wall's face is 2.9 m out: that much comes off the 5 m, and the camera then sits
-        // on the machine's side of the wall.
-        Assert.Equal(2.1f, orbit.distance, 2);
-        Assert.Equal(2.1f, Vector3.Distance(orbit.Transform.Position, machine.Transform.Position), 2);
+        // The wall's face is 2.9 m out: the camera stands just on the machine's side of it.
+        float pulledIn = Vector3.Distance(orbit.Transform.Position, machine.Transform.Position);
+        Assert.Equal(2.9f - SightLine.Margin, pulledIn, 2);
+        Assert.Equal(5f, orbit.distance);
 
         SceneObject.DestroyImmediate(wall);
-        host.Step(30);
-        Assert.Equal(2.1f, orbit.distance, 2);
+        host.Step();
+        Assert.Equal(5f, Vector3.Distance(orbit.Transform.Position, machine.Transform.Position), 2);
 
         orbit.Enabled = false;
         orbit.Enabled = true;
         host.Step();
         Assert.Equal(7f, orbit.distance);
+    }
+
+    [Fact]
+    public void The_wheel_brings_the_camera_nearer_and_takes_it_out_within_its_limits()
+    {
+        var (host, orbit, machine) = NewScene();
+        using var _host = host;
+        host.Input.MovePointer(new Vector2(200f, 540f));
+        host.Input.Scroll(2f);
+        host.Step();
+        Assert.Equal(3f, Vector3.Distance(orbit.Transform.Position, machine.Transform.Position), 2);
+        host.Input.Scroll(-40f);
+        host.Step();
+        Assert.Equal(orbit.distanceMax, Vector3.Distance(orbit.Transform.Position, machine.Transform.Position), 2);
     }
 
     [Fact]
