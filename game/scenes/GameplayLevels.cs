@@ -18,7 +18,7 @@ public static class GameplayLevels
     private static readonly Vector2 ExitPaintSize = new(SiteLayout.ExitZoneSize.X, SiteLayout.ExitZoneSize.Z);
 
     /// <summary>What the scene wires to the level controller and the tools.</summary>
-    public sealed record Site(SceneObject Root, SceneObject Spots, SceneObject AreaMarking, SceneObject WorkArea,
+    public sealed record Site(SceneObject Root, SceneObject Spots, SceneObject AreaMarking, Collider DigTrigger, SceneObject WorkArea,
         SceneObject Exit, SceneObject SecondExit);
 
     public static Site Build(int level, SceneObject terrainObject)
@@ -60,7 +60,7 @@ public static class GameplayLevels
         // The dig-counting trigger sits on the terrain object itself, so its activator hears of
         // the bucket without the terrain carrying a rigid body: a body would make the ground
         // count as a moving object, which the machines and the character do not stand on.
-        terrainObject.AddComponent<BoxCollider>(c =>
+        var digTrigger = terrainObject.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
             c.Center = work - terrainObject.Transform.Position;
@@ -80,7 +80,7 @@ public static class GameplayLevels
         Flat(second, new Vector3(0f, -0.97f, 0f), ExitPaintSize, ZonePaint with { A = 0.6f });
         second.AddComponent<TaskCompleteChecker>();
         second.SetActive(false);
-        return new Site(root, spots, area, workZone, exit, second);
+        return new Site(root, spots, area, digTrigger, workZone, exit, second);
     }
 
     private static SceneObject Zone(SceneObject root, string name, Vector3 at, Vector3 size)

@@ -41,6 +41,7 @@ public static class GameplayScene
         {
             a.TerrainData = terrain;
             a.ExcavationArea = sites.Select(s => (SceneObject?)s.AreaMarking).ToArray();
+            a.AreaTriggers = sites.Select(s => (Collider?)s.DigTrigger).ToArray();
         });
 
         var excavator = GameplayMachines.Excavator(Vector3.Zero, 0f, out var arm);

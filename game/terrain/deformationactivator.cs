@@ -7,7 +7,9 @@ namespace Groundwork.Game;
 /// tool plunging into an area carves for half a second and is disarmed for three more (its timer,
 /// <see cref="DiggTerrainDeActive"/>), and the plunge counts as a dig for the level controller,
 /// at most four times a level; the third counted dig ends the excavation stage. A leveler tool
-/// entering an area starts its block stamp.
+/// entering an area starts its block stamp. Only the level being played has its area: the
+/// other levels' triggers are switched off when the scene starts, so a bucket swung over another
+/// plot neither digs nor counts there.
 /// </summary>
 // The all-lower-case name is the one scenes and other components know this component by.
 #pragma warning disable CS8981
@@ -24,8 +26,21 @@ public sealed class deformationactivator : Component
     /// <summary>The terrain the tools work on.</summary>
     public Terrain? TerrainData;
 
-    /// <summary>Per level: its excavation-area object, hidden on each counted dig.</summary>
+    /// <summary>Per level: its excavation-area object (the outline the level controller shows
+    /// for the excavation stage and hides when it ends).</summary>
     public SceneObject?[] ExcavationArea = [];
+
+    /// <summary>Per level: the trigger of its excavation area on this object; only the selected
+    /// level's stays on.</summary>
+    public Collider?[] AreaTriggers = [];
+
+    protected override void Start()
+    {
+        int level = Prefs.GetInt(PreferenceKeys.SelectedLevel);
+        for (int i = 0; i < AreaTriggers.Length; i++)
+            if (AreaTriggers[i].IsAlive())
+                AreaTriggers[i]!.Enabled = i == level;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -36,10 +51,9 @@ public sealed class deformationactivator : Component
             tool.GetComponent<DiggTerrainDeActive>()?.DisableScript();
             if (GameplayScreensHandler.DigCount < MaxCountedDigs)
             {
+                // The outline stays on through the digs: the player still needs to see where the
+                // next plunge goes until the stage is over.
                 GameplayScreensHandler.DigCount++;
-                int level = Prefs.GetInt(PreferenceKeys.SelectedLevel);
-                if ((uint)level < (uint)ExcavationArea.Length && ExcavationArea[level].IsAlive())
-                    ExcavationArea[level]!.SetActive(false);
                 GameplayScreensHandler.FindInScene()?.TaskChecker();
             }
         }

@@ -84,10 +84,11 @@ public class TaskSequenceTests
         Assert.True(site.AreaMarkings[0].ActiveSelf);
         Assert.Equal([false, false], Arrows(site));
 
-        // Three counted plunges; the first carves a trench to the base and hides the area's marking.
+        // Three counted plunges; the first carves a trench to the base, and the area's outline
+        // stays until the third ends the stage.
         site.Plunge(host);
         Assert.Equal(1, GameplayScreensHandler.DigCount);
-        Assert.False(site.AreaMarkings[0].ActiveSelf);
+        Assert.True(site.AreaMarkings[0].ActiveSelf);
         Assert.Equal(0f, site.HeightAt(51f, 50f));
         Assert.Equal(GameplaySite.Ground, site.HeightAt(49f, 50f));
         for (int plunge = 2; plunge <= 3; plunge++)
@@ -98,6 +99,7 @@ public class TaskSequenceTests
         Assert.Equal(3, GameplayScreensHandler.DigCount);
         Assert.Equal([0, 0, 1, 0, 0], Stage());
         Assert.Equal(GameplayScreensHandler.LevelingMessage, site.TaskText.Content);
+        Assert.False(site.AreaMarkings[0].ActiveSelf);
         host.Advance(3.5f);
         site.Plunge(host);
         host.Advance(3.5f);
