@@ -38,8 +38,10 @@ public static class GameplayTutorial
             new("Walk with the stick\nor W A S D", left, new Vector2(60f, 420f), 0.3f, Walked),
             new("Face a cone and\npress Pick to lift it", right, new Vector2(-310f, 640f), 0.2f, () => ray.CurrentMarker is not null),
             new("Carry it to a white spot\nand press Drop", right, new Vector2(-310f, 640f), 0.2f, ConeSet),
+            // Only sitting in the excavator counts: the entrance zone alone offers Enter but is not
+            // it, and the flags of an earlier visit outlive the level.
             new("Set every cone, then walk\nto the excavator and Enter", right, new Vector2(-310f, 540f), 0.2f,
-                () => GameplayScreensHandler.EnterVerhicle && ControlVehicleCharacter.CurrentVehicle == excavator.Transform),
+                () => !character.ActiveSelf && ControlVehicleCharacter.CurrentVehicle == excavator.Transform),
             new("Press Arm, then push the left\nstick up to lower the boom", left, new Vector2(60f, 420f), 0.2f, () => GameplayScreensHandler.DigCount > 0),
         ];
 
