@@ -382,8 +382,14 @@ public sealed partial class GameplayScreensHandler : Component
             Log.Warning($"Level {SelectedLevel} has no \"{MarkerStartName}\" child: the cones stay where they are.");
             return;
         }
-        if (Markers.IsAlive())
-            Markers!.Transform.Position = start.Position;
+        if (!Markers.IsAlive())
+            return;
+        Markers!.Transform.Position = start.Position;
+        // A cone for every spot and no more: a spare one could be picked up and never set down.
+        var cones = Markers.Transform.Children.ToArray();
+        int needed = At(MarkerPointsObj, SelectedLevel)?.Transform.ChildCount ?? cones.Length;
+        for (int i = 0; i < cones.Length; i++)
+            cones[i].SceneObject.SetActive(i < needed);
     }
 
     /// <summary>Shows the message of every stage flag that is set, in stage order, so the latest

@@ -213,6 +213,7 @@ public sealed class AutoplayPilot : Component
     {
         var here = character!.Transform.Position;
         return controller!.Markers?.Transform.Children
+            .Where(c => c.SceneObject.ActiveInHierarchy)
             .OrderBy(c => Vector3.DistanceSquared(c.Position, here))
             .FirstOrDefault();
     }

@@ -71,13 +71,17 @@ public sealed class GameplayHud
         bindings.Add((close, h => h.CloseHelper()));
 
         PauseScreen = Screen(GameplayScreensHandler.PauseScreenName, "Paused",
-            "The site waits for you. The machines stay where you left them.",
+            "The site waits for you. The machines stay where you left them.", out _,
             ("Resume", h => h.ResumeButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
-        CompleteScreen = Screen(GameplayScreensHandler.CompleteScreenName, "Level complete",
-            "Cones set, ground dug, levelled, ripped and rolled.\nThe next site is open.",
+        CompleteScreen = Screen(GameplayScreensHandler.CompleteScreenName, "Level complete", LevelCompleteNote.Done, out var summary,
             ("Next", h => h.NextLevelButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
+        CompleteScreen.AddComponent<LevelCompleteNote>(n =>
+        {
+            n.Body = summary;
+            n.UnlockedAtStart = Prefs.GetInt(PreferenceKeys.UnlockedLevelsCount);
+        });
         FailScreen = Screen(GameplayScreensHandler.FailScreenName, "Level failed",
-            "The site is not finished. Have another go.",
+            "The site is not finished. Have another go.", out _,
             ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
         ui.Finish(root.SceneObject, PauseScreen, CompleteScreen, FailScreen);
         foreach (var screen in new[] { PauseScreen, CompleteScreen, FailScreen })
@@ -153,11 +157,11 @@ public sealed class GameplayHud
         ShortcutPrompt.Attach(button.SceneObject.AddComponent<ButtonShortcut>(s => s.Keys = keys));
 
     /// <summary>A dialog over the site with its message and a row of buttons, the first the main one.</summary>
-    private SceneObject Screen(string name, string title, string message,
+    private SceneObject Screen(string name, string title, string message, out Text body,
         params (string Label, Action<GameplayScreensHandler> Operation)[] buttons)
     {
         var panel = DialogFrame.Build(ui, name, title, new Vector2(900f, 540f), out var screen, timeScale: GameplayScreensHandler.PausedTimeScale);
-        DialogFrame.Body(ui, panel, message);
+        body = DialogFrame.Body(ui, panel, message);
         const float width = 250f, gap = 30f;
         float left = -(buttons.Length - 1) * (width + gap) / 2f;
         for (int i = 0; i < buttons.Length; i++)
