@@ -32,6 +32,11 @@ public abstract class Component
     /// <summary>Positions in the engine's update, physics-step and after-update lists (−1: not listed).</summary>
     internal int[] Slots { get; } = [-1, -1, -1];
 
+    /// <summary>Bits (1 &lt;&lt; handler) of the frame handlers that failed once and are no longer called.</summary>
+    internal int StoppedFrameWork { get; set; }
+
+    internal bool HasStopped(Lifecycle.Handler handler) => (StoppedFrameWork & (1 << (int)handler)) != 0;
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>A disabled component keeps its state but gets no updates; toggling calls

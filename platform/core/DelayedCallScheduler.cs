@@ -57,7 +57,12 @@ internal sealed class DelayedCallScheduler
                 e.DueTime += e.RepeatRate;
             else
                 e.Cancelled = true;
-            MethodCaller.Call(e.Owner, e.Method);
+            if (!MethodCaller.Call(e.Owner, e.Method) && !e.Cancelled)
+            {
+                // A repeating call that failed would fail again on every repeat.
+                e.Cancelled = true;
+                Log.Error($"{e.Owner}.{e.MethodName} failed; its repeated calls stop.");
+            }
         }
         entries.RemoveAll(e => e.Cancelled || e.Owner.IsDestroyed);
     }

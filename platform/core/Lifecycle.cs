@@ -212,9 +212,9 @@ internal sealed class Lifecycle
         c.EnabledCallbackDone = shouldBeEnabled;
         if (shouldBeEnabled)
         {
-            if (c.Handlers.HasUpdate) Updates.Add(c);
-            if (c.Handlers.HasFixedUpdate) FixedUpdates.Add(c);
-            if (c.Handlers.HasLateUpdate) LateUpdates.Add(c);
+            if (c.Handlers.HasUpdate && !c.HasStopped(Handler.Update)) Updates.Add(c);
+            if (c.Handlers.HasFixedUpdate && !c.HasStopped(Handler.FixedUpdate)) FixedUpdates.Add(c);
+            if (c.Handlers.HasLateUpdate && !c.HasStopped(Handler.LateUpdate)) LateUpdates.Add(c);
             if (!c.Started && !c.StartQueued)
             {
                 c.StartQueued = true;
@@ -279,8 +279,26 @@ internal sealed class Lifecycle
         }
         catch (Exception e)
         {
-            // A fault in one component must not stop the frame for every other one.
-            Log.Error($"{c} {handler}: {e}");
+            // A fault in one component must not stop the frame for every other one. A frame,
+            // physics-step or after-update handler that failed is not called again: it would
+            // most likely fail the same way every frame and bury the first report.
+            if (handler is Handler.Update or Handler.FixedUpdate or Handler.LateUpdate)
+            {
+                Log.Error($"{c} {handler} failed; its {handler} calls stop: {e}");
+                c.StoppedFrameWork |= 1 << (int)handler;
+                var engine = c.SceneObject.Engine;
+                var list = handler switch
+                {
+                    Handler.Update => engine.Lifecycle.Updates,
+                    Handler.FixedUpdate => engine.Lifecycle.FixedUpdates,
+                    _ => engine.Lifecycle.LateUpdates,
+                };
+                list.Remove(c);
+            }
+            else
+            {
+                Log.Error($"{c} {handler}: {e}");
+            }
         }
     }
 

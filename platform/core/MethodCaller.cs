@@ -35,15 +35,19 @@ internal static class MethodCaller
     public static MethodInfo? FindWithAtMostOneParameter(Type type, string name) =>
         AnyArity.GetOrAdd((type, name), key => FindInHierarchy(key.Item1, key.Item2, m => m.GetParameters().Length <= 1));
 
-    public static void Call(Component target, MethodInfo method, object?[]? arguments = null)
+    /// <summary>Calls the method; a failure is logged with the component and reported as false, never thrown.</summary>
+    public static bool Call(Component target, MethodInfo method, object?[]? arguments = null)
     {
         try
         {
             method.Invoke(target, arguments);
+            return true;
         }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
+        catch (Exception e)
         {
-            Log.Error($"{target}.{method.Name}: {e.InnerException}");
+            var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+            Log.Error($"{target}.{method.Name}: {cause}");
+            return false;
         }
     }
 

@@ -57,31 +57,32 @@ internal sealed class RoutineScheduler
         routines.RemoveAll(r => r.IsDone);
     }
 
-    private bool IsReady(Routine r) => r.Waiting switch
+    /// <summary>Whether the routine's wait is over; a wait that fails to answer stops its routine.</summary>
+    private bool IsReady(Routine r)
+    {
+        try
+        {
+            return IsWaitOver(r);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{r.Owner} routine stops, its wait failed: {e}");
+            r.Stop();
+            return false;
+        }
+    }
+
+    private bool IsWaitOver(Routine r) => r.Waiting switch
     {
         null => clock.FrameCount > r.WaitStartFrame,
         WaitForEndOfFrame => true,
         WaitForSeconds w => clock.TimeAsDouble - r.WaitStartGame >= w.Seconds - 1e-6,
         WaitForSecondsRealtime w => clock.UnscaledTimeAsDouble - r.WaitStartReal >= w.Seconds - 1e-6,
-        WaitUntil w => Check(r, w.Condition, true),
-        WaitWhile w => Check(r, w.Condition, false),
+        WaitUntil w => w.Condition(),
+        WaitWhile w => !w.Condition(),
         Task t => t.IsCompleted,
         Routine other => other.IsDone,
         IRoutineWait custom => custom.IsReady,
         _ => clock.FrameCount > r.WaitStartFrame,
     };
-
-    private static bool Check(Routine r, Func<bool> condition, bool expected)
-    {
-        try
-        {
-            return condition() == expected;
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{r.Owner} routine condition: {e}");
-            r.Stop();
-            return false;
-        }
-    }
 }

@@ -124,15 +124,28 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_failing_handler_is_logged_and_the_frame_goes_on()
+    public void A_failing_frame_handler_is_logged_with_its_component_and_stops_while_the_frame_goes_on()
     {
         using var host = new HeadlessHost();
         var bad = new SceneObject("bad").AddComponent<Recorder>();
-        bad.OnUpdate = _ => throw new InvalidOperationException("boom");
+        int calls = 0;
+        bad.OnUpdate = _ =>
+        {
+            calls++;
+            throw new InvalidOperationException("boom");
+        };
         var journal = new List<string>();
         new SceneObject("good").AddComponent<Recorder>().Journal = journal;
+        host.Step(5);
+        Assert.Equal(5, journal.Count(e => e == "good:Update"));
+        Assert.Equal(1, calls);
+        Assert.True(host.Log.Contains("bad (Recorder) Update failed", LogLevel.Error));
+        Assert.Contains("bad:LateUpdate", bad.Journal.TakeLast(1));
+
+        // Switching the component off and on does not bring the failed handler back.
+        bad.Enabled = false;
+        bad.Enabled = true;
         host.Step();
-        Assert.Contains("good:Update", journal);
-        Assert.True(host.Log.Contains("boom", LogLevel.Error));
+        Assert.Equal(1, calls);
     }
 }

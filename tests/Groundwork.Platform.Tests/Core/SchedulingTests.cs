@@ -183,4 +183,46 @@ public class SchedulingTests
             Steps++;
         }
     }
+
+    [Fact]
+    public void A_failing_repeated_call_or_routine_wait_is_logged_with_its_component_and_stops_that_work_only()
+    {
+        using var host = new HeadlessHost();
+        var failing = new SceneObject("failing").AddComponent<Faulty>();
+        failing.InvokeRepeating(nameof(Faulty.Fail), 0f, 0.05f);
+        var waiting = new SceneObject("waiting").AddComponent<Recorder>();
+        bool resumed = false;
+        IEnumerator WaitOnBrokenWait()
+        {
+            yield return new BrokenWait();
+            resumed = true;
+        }
+        var routine = waiting.StartRoutine(WaitOnBrokenWait());
+        var ticking = new SceneObject("ticking").AddComponent<Recorder>();
+        ticking.InvokeRepeating("Ping", 0f, 0.05f);
+
+        host.Advance(1f);
+        Assert.Equal(1, failing.Calls);
+        Assert.True(routine.IsDone);
+        Assert.False(resumed);
+        Assert.True(ticking.Pings >= 15);
+        Assert.True(host.Log.Contains("failing (Faulty).Fail", LogLevel.Error));
+        Assert.True(host.Log.Contains("waiting (Recorder) routine stops", LogLevel.Error));
+    }
+
+    private sealed class Faulty : Component
+    {
+        public int Calls { get; private set; }
+
+        public void Fail()
+        {
+            Calls++;
+            throw new InvalidOperationException("delayed fault");
+        }
+    }
+
+    private sealed class BrokenWait : IRoutineWait
+    {
+        public bool IsReady => throw new AggregateException(new NotSupportedException("no such scheme"));
+    }
 }
