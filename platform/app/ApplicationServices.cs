@@ -72,15 +72,15 @@ public sealed class ApplicationServices
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Log.Warning($"Refused to open '{address}': only http and https addresses are opened.");
+            Log.Warning($"Refused to open {LogText.Address(address)}: only http and https addresses are opened.");
             return false;
         }
         if (UrlOpener is null)
         {
-            Log.Info($"Open URL (not launched in a headless run): {uri.AbsoluteUri}");
+            Log.Info($"Open URL (not launched in a headless run): {LogText.Address(uri)}");
             return true;
         }
-        Log.Info($"Open URL: {uri.AbsoluteUri}");
+        Log.Info($"Open URL: {LogText.Address(uri)}");
         return UrlOpener(uri);
     }
 

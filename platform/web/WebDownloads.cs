@@ -5,7 +5,7 @@ namespace Groundwork.Platform;
 /// <summary>
 /// The one HTTP client of the process and the limits every download obeys. Downloads are
 /// untrusted: each has a timeout and a size limit, only http and https addresses are fetched,
-/// and redirects are few.
+/// redirects are few and each hop must again be http or https.
 /// </summary>
 public static class WebDownloads
 {
@@ -19,12 +19,22 @@ public static class WebDownloads
 
     public static int MaxPictureBytes { get; set; } = DefaultMaxPictureBytes;
 
+    public const int MaxRedirects = 3;
+
+    /// <summary>Downloaded pictures are icons: a side of 2048 and 64 MB of decoding is plenty.</summary>
+    public const int MaxPictureSide = 2048;
+
+    public const long MaxPictureDecodeBytes = 64L * 1024 * 1024;
+
+    /// <summary>A picture whose decoding takes longer than this is dropped.</summary>
+    public static TimeSpan PictureDecodeTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
     // The per-request timeout comes from a cancellation token, so changing Timeout applies to the
     // next request while the shared client keeps no timeout of its own.
     internal static HttpClient Client { get; } = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 3,
+        // Redirects are followed by the download itself, so every hop's address is checked first.
+        AllowAutoRedirect = false,
         AutomaticDecompression = DecompressionMethods.None,
         UseCookies = false,
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
@@ -36,6 +46,6 @@ public static class WebDownloads
     /// <summary>Starts downloading a text document.</summary>
     public static WebDownload GetText(string? address) => WebDownload.Start(address, WebDownloadKind.Text, MaxTextBytes);
 
-    /// <summary>Starts downloading a picture; <see cref="WebDownload.Texture"/> decodes it in managed code.</summary>
+    /// <summary>Starts downloading a picture; it is decoded off the main thread, with limits.</summary>
     public static WebDownload GetPicture(string? address) => WebDownload.Start(address, WebDownloadKind.Picture, MaxPictureBytes);
 }

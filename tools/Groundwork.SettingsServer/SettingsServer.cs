@@ -34,10 +34,11 @@ public sealed partial class SettingsServer : IAsyncDisposable
 
     public string BaseAddressText => BaseAddress.GetLeftPart(UriPartial.Authority);
 
-    /// <summary>Starts serving <paramref name="root"/>. <paramref name="extraRoutes"/> lets tests add
+    /// <summary>Starts serving <paramref name="root"/> (and with <paramref name="hostile"/> the
+    /// misbehaving cases of <see cref="HostileRoutes"/>). <paramref name="extraRoutes"/> lets tests add
     /// endpoints of their own (a server that hangs, one that fails) beside the real ones.</summary>
     public static async Task<SettingsServer> StartAsync(string root, int port = DefaultPort,
-        Action<IEndpointRouteBuilder>? extraRoutes = null, bool quiet = false)
+        Action<IEndpointRouteBuilder>? extraRoutes = null, bool quiet = false, bool hostile = false)
     {
         var fullRoot = Path.GetFullPath(root);
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = fullRoot });
@@ -47,6 +48,8 @@ public sealed partial class SettingsServer : IAsyncDisposable
         var app = builder.Build();
         app.MapGet($"/{DocumentsFolder}/{{file}}", (string file) => Serve(fullRoot, DocumentsFolder, file, ".xml", "application/xml"));
         app.MapGet($"/{IconsFolder}/{{file}}", (string file) => Serve(fullRoot, IconsFolder, file, ".png", "image/png"));
+        if (hostile)
+            HostileRoutes.Map(app);
         extraRoutes?.Invoke(app);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -7,7 +7,7 @@ namespace Groundwork.Platform.Tests.Web;
 /// <summary>
 /// The settings server on a free loopback port, serving a temporary folder, with three endpoints
 /// of our own beside the real ones: one that never answers, one that fails and one that sends
-/// more than any limit.
+/// more than any limit; and the hostile cases under /hostile/CASE/.
 /// </summary>
 public sealed class TestServer : IAsyncDisposable
 {
@@ -39,7 +39,7 @@ public sealed class TestServer : IAsyncDisposable
                 for (int i = 0; i < 64 && !c.RequestAborted.IsCancellationRequested; i++)
                     await c.Response.Body.WriteAsync(chunk, c.RequestAborted);
             });
-        }, quiet: true);
+        }, quiet: true, hostile: true);
         return new TestServer(server, root);
     }
 

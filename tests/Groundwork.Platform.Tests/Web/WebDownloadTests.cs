@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
 using System.Xml;
 
 namespace Groundwork.Platform.Tests.Web;
@@ -129,5 +131,66 @@ public class WebDownloadTests
     {
         var doc = SafeXml.Parse("<r>\n  <a/>\n  <!-- note -->\n  <b/>\n</r>");
         Assert.Equal(["a", "#comment", "b"], doc.DocumentElement!.ChildNodes.Cast<XmlNode>().Select(n => n.Name));
+    }
+
+    [Theory]
+    [InlineData("redirect-file", "not an http or https address")]
+    [InlineData("redirect-ftp", "not an http or https address")]
+    [InlineData("redirect-javascript", "not an http or https address")]
+    [InlineData("redirect-data", "not an http or https address")]
+    [InlineData("redirect-loop", "more than 3 redirects")]
+    [InlineData("truncated", "")]
+    [InlineData("giant", "more than the limit")]
+    [InlineData("500", "HTTP 500")]
+    public async Task A_hostile_answer_ends_as_a_failed_download_and_never_throws(string hostileCase, string reason)
+    {
+        await using var server = await TestServer.StartAsync();
+        using var host = new HeadlessHost();
+        using var d = WebDownloads.GetText($"{server.Base}/hostile/{hostileCase}/advertisement_settings/x.xml");
+        Await(host, d);
+        Assert.Contains(reason, d.Error);
+        Assert.Null(d.Text);
+        Assert.Null(d.Bytes);
+    }
+
+    [Fact]
+    public async Task A_redirect_to_a_web_address_is_followed()
+    {
+        await using var server = await TestServer.StartAsync();
+        server.WriteDocument("b.xml", "<B/>");
+        await using var redirecting = await SettingsServer.SettingsServer.StartAsync(server.Root, port: 0, quiet: true, extraRoutes: app =>
+            app.MapGet("/moved", (HttpContext c) => Results.Redirect(server.Base + "/advertisement_settings/b.xml")));
+        using var host = new HeadlessHost();
+        using var d = WebDownloads.GetText(redirecting.BaseAddressText + "/moved");
+        Await(host, d);
+        Assert.Equal("<B/>", d.Text);
+    }
+
+    [Fact]
+    public void A_refused_address_is_logged_on_one_line_without_its_credentials()
+    {
+        using var host = new HeadlessHost();
+        using var d = WebDownloads.GetText("ftp://player:hunter2@example.com/x\nWarning: forged line");
+        Assert.True(d.IsReady);
+        var line = Assert.Single(host.Log.Entries, e => e.Message.StartsWith("Download of", StringComparison.Ordinal)).Message;
+        Assert.DoesNotContain("\n", line);
+        Assert.Contains("x\\nWarning", line);
+        Assert.DoesNotContain("hunter2", line);
+        Assert.DoesNotContain("player", line);
+        Assert.Contains("example.com", line);
+
+        Assert.Equal("'http://example.com/a'", LogText.Address(new Uri("http://user:pw@example.com/a")));
+        Assert.Equal("'x\\ny\\u0007'", LogText.Address("x\ny\u0007"));
+    }
+
+    [Fact]
+    public async Task A_picture_cut_after_its_header_is_refused_without_hanging()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var host = new HeadlessHost();
+        using var d = WebDownloads.GetPicture($"{server.Base}/hostile/bad-jpeg/icons/bad.jpg");
+        Await(host, d);
+        Assert.Null(d.Texture);
+        Assert.Contains("JPEG", d.Error);
     }
 }
