@@ -6,7 +6,7 @@ namespace Groundwork.Platform;
 /// Reads XML that may come from outside: document type declarations are refused (no entity
 /// expansion, no external entities), nothing is resolved from files or the network, and the
 /// size is bounded. Whitespace between elements is dropped. A bad document throws
-/// <see cref="XmlException"/>.
+/// <see cref="XmlException"/> naming where, never quoting the text.
 /// </summary>
 public static class SafeXml
 {
@@ -25,7 +25,16 @@ public static class SafeXml
         var document = new XmlDocument { XmlResolver = null, PreserveWhitespace = false };
         using var input = new StringReader(text);
         using var reader = XmlReader.Create(input, settings);
-        document.Load(reader);
+        try
+        {
+            document.Load(reader);
+        }
+        catch (XmlException e)
+        {
+            // The reader's own message may quote the text around the fault, which can be a
+            // secret value; the position is enough to find the fault.
+            throw new XmlException($"not well-formed XML at line {e.LineNumber}, position {e.LinePosition}", null, e.LineNumber, e.LinePosition);
+        }
         return document;
     }
 }

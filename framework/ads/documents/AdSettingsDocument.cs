@@ -130,9 +130,14 @@ internal static class AdSettingsDocument
         moment.Advertisements = children.Where(c => c.Name == "AdvertisementType").Select(c =>
         {
             var raw = XmlWalk.RequiredAttribute(c, "Name");
-            var weight = XmlWalk.RequiredChild(c, "Percentage").InnerText;
-            return new AdvertisementInfo { RawType = raw, Type = AdvertisementHandler.GetAdType(raw), Percentage = XmlWalk.Integer(weight, "Percentage") };
+            var weight = XmlWalk.Integer(XmlWalk.RequiredChild(c, "Percentage").InnerText, "Percentage");
+            if (weight < 0)
+                throw new XmlException($"The weight {weight} of {raw} in {moment.RawName} is negative.");
+            return new AdvertisementInfo { RawType = raw, Type = AdvertisementHandler.GetAdType(raw), Percentage = weight };
         }).ToArray();
+        // The slices are laid end to end in int, so their sum must fit in one.
+        if (moment.Advertisements.Sum(a => (long)a.Percentage) > int.MaxValue)
+            throw new XmlException($"The weights of {moment.RawName} add up to more than {int.MaxValue}.");
         return moment;
     }
 

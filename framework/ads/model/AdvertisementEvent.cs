@@ -33,14 +33,22 @@ public sealed class AdvertisementEvent
 
     public bool TestExistenceOfAdvertisement(AdvertisementType type) => Advertisements.Any(a => a.Type == type);
 
+    /// <summary>Draws past the icon ad at most this often before answering no ad.</summary>
+    public const int MaxRedraws = 64;
+
     /// <summary>Draws the ad kind for this request, after the skip rule. A draw that lands on the
     /// icon ad counts as a new request and draws again; it ends with no ad when only icon ads
-    /// carry weight, instead of drawing for ever.</summary>
+    /// carry weight, or after <see cref="MaxRedraws"/> draws, so it ends whatever the weights.</summary>
     public AdvertisementType GetRandomAdTypeShownThisTime()
     {
         bool onlyIconsWeigh = !Advertisements.Any(a => a.Type != AdvertisementType.IconAd && a.Percentage > 0);
-        while (true)
+        for (int draw = 0; ; draw++)
         {
+            if (draw == MaxRedraws)
+            {
+                Log.Info($"The draw landed on the icon ad {MaxRedraws} times, No Interstitial");
+                return AdvertisementType.NONE;
+            }
             if (SkipCount != 0)
             {
                 int n = Prefs.GetInt(SkipCounterKey) + 1;

@@ -114,4 +114,15 @@ public class ChoiceRuleTests
         Assert.Equal(AdvertisementType.NONE, onlyIcons.GetRandomAdTypeShownThisTime());
         Assert.True(single.TestExistenceOfAdvertisement(AdvertisementType.IconAd));
     }
+
+    [Fact]
+    public void A_draw_that_keeps_landing_on_the_icon_ad_ends_with_no_ad()
+    {
+        using var host = new HeadlessHost();
+        var iconHeavy = Moment(AdvertisementEventType.GameFail, 0, (AdvertisementType.IconAd, int.MaxValue - 1), (AdvertisementType.UnityAd, 1));
+        AdRuntime.Current.Random = new ScriptedRandom(0);
+
+        Assert.Equal(AdvertisementType.NONE, iconHeavy.GetRandomAdTypeShownThisTime());
+        Assert.Equal(AdvertisementEvent.MaxRedraws, host.Log.Entries.Count(e => e.Message == "Was Selection Icon Ad, Looping Again"));
+    }
 }

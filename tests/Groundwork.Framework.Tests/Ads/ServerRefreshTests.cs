@@ -143,4 +143,54 @@ public sealed class ServerRefreshTests : IAsyncLifetime
         Assert.Equal([AdvertisementEventType.GamePause], AdvertisementHandler.GetInstance().AdEvents.Select(e => e.DefinedName));
         Assert.Equal(DeviceDocument, File.ReadAllText(run.DeviceCopy));
     }
+
+    public static TheoryData<string> BadWeights => new()
+    {
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "hostile", "negative-weights.xml")),
+        Settings(parts: Moment("GameFail", 0, ("IconAd", int.MaxValue), ("UnityAd", 1))),
+    };
+
+    [Theory]
+    [MemberData(nameof(BadWeights))]
+    public void A_document_with_a_negative_or_overflowing_weight_is_refused_whole(string served)
+    {
+        Serve(AdTestRun.Package + ".xml", served);
+        using var run = Install();
+
+        run.StartAdLayer();
+
+        Assert.Equal([AdvertisementEventType.GamePause], AdvertisementHandler.GetInstance().AdEvents.Select(e => e.DefinedName));
+        Assert.Equal(DeviceDocument, File.ReadAllText(run.DeviceCopy));
+        Assert.True(run.Host.Log.Contains("Ad settings document refused", LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("<Root><Brands><Brand Name=\"TestBrand\"><AppLovinAppID Value=\"top'secret\"/></Brand></Brands></Root>")]
+    [InlineData("<Root><Brands><Brand Name=\"TestBrand\"><AppLovinAppID Value='top\"secret'/></Brand></Brands></Root>")]
+    [InlineData("<Root><Brands><Brand Name=\"TestBrand\"><AppLovinAppID Value=\"top\"secret\"/></Brand></Brands></Root>")]
+    [InlineData("<Root><Brands><Brand Name=\"TestBrand\"><AppLovinAppID Value=\"topsecret\"/>")]
+    [InlineData("<Root><Brands><Brand Name=\"TestBrand\"><AppLovinAppID Value=\"topsecret")]
+    public void No_secret_of_a_served_brand_document_reaches_the_log(string served)
+    {
+        Serve("ApplicationBrands.xml", served);
+        using var run = Install();
+
+        run.StartAdLayer();
+
+        Assert.DoesNotContain(run.Host.Log.Entries, e => e.Message.Contains("secret", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("<AdvertisementIDName Name=\"AppSignature\"><Value>top'secret</Value></AdvertisementIDName></AdvertisementID></AdvertisementIDs>")]
+    [InlineData("<AdvertisementIDName Name=\"AppSignature\"><Value>topsecret</Value>")]
+    [InlineData("<AdvertisementIDName Name=\"AppSignature\"><Value>topsecret")]
+    public void No_secret_of_a_served_settings_document_reaches_the_log(string ids)
+    {
+        Serve(AdTestRun.Package + ".xml", "<Settings><AdvertisementIDs><AdvertisementID Name=\"Chartboost\">" + ids + (ids.EndsWith("</AdvertisementIDs>") ? "</Settings>" : ""));
+        using var run = Install();
+
+        run.StartAdLayer();
+
+        Assert.DoesNotContain(run.Host.Log.Entries, e => e.Message.Contains("secret", StringComparison.Ordinal));
+    }
 }
