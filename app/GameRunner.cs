@@ -14,6 +14,13 @@ public static class GameRunner
 
     public static int Run(AppOptions options)
     {
+        string dataDir = options.ResolveDataDir();
+        using var folderLock = DataFolderLock.TryAcquire(dataDir);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"groundwork: the data folder {dataDir} is in use by another running Groundwork; close that one first, or give this one its own --data-dir.");
+            return 1;
+        }
         RaylibWindow? window = null;
         SceneRenderer? renderer = null;
         if (!options.Headless)
@@ -29,7 +36,7 @@ public static class GameRunner
 
         var engine = new Engine(new EngineOptions
         {
-            PersistentDataPath = options.ResolveDataDir(),
+            PersistentDataPath = dataDir,
             ContentPath = options.ResolveContentDir(),
             Headless = options.Headless,
             Input = options.Headless ? null : new RaylibInputSource(),
@@ -40,7 +47,7 @@ public static class GameRunner
         try
         {
             if (!Prepare(engine, options))
-                return 1;
+                return OptionChecks.BadCommandLine;
             if (window is not null)
                 RestoreWindow(engine.Display, window, options);
             var stats = Loop(engine, window, renderer, options);

@@ -17,11 +17,9 @@ var root = new RootCommand("Groundwork: a road-construction game.")
 {
     dataDir, scene, level, headless, frames, screenshot, size, settingsServer, autoplay, edit,
 };
-frames.Validators.Add(r =>
-{
-    if (r.GetValueOrDefault<int?>() is <= 0)
-        r.AddError("--frames must be a positive number.");
-});
+frames.CustomParser = r => OptionChecks.WholeNumber(r, min: 1);
+level.CustomParser = r => OptionChecks.WholeNumber(r, min: 0);
+dataDir.Validators.Add(OptionChecks.DataFolder);
 size.Validators.Add(r =>
 {
     if (r.GetValueOrDefault<string?>() is { } text && WindowSize.Parse(text) is null)
@@ -49,4 +47,6 @@ root.SetAction(parse =>
     return GameRunner.Run(options);
 });
 
-return root.Parse(args).Invoke();
+// No response files: an argument starting with @ is not read as a file of more arguments.
+var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+return parsed.Errors.Count > 0 ? OptionChecks.Refuse(root, parsed) : parsed.Invoke();

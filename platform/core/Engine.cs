@@ -26,7 +26,15 @@ public sealed class Engine : IDisposable
         Log = new EngineLog { WriteToConsole = options.LogToConsole };
         Clock = new GameClock();
         Log.Clock = () => Clock.UnscaledTime;
-        Directory.CreateDirectory(options.PersistentDataPath);
+        try
+        {
+            Directory.CreateDirectory(options.PersistentDataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs; the log and the preference store each say they cannot write.
+            Log.Error($"Cannot make the data folder {options.PersistentDataPath}: {e.Message}");
+        }
         if (options.LogToFile)
             Log.OpenFile(Path.Combine(options.PersistentDataPath, LogFileName));
         inputSource = options.Input;

@@ -8,11 +8,15 @@ namespace Groundwork.Platform;
 /// int, float or string. Changes stay in memory until <see cref="Flush"/>, which the engine calls
 /// at the end of every frame and on quit, so a frame costs at most one file write and an
 /// unchanged frame none. A write replaces the file atomically (temporary file, flushed to disk,
-/// then renamed over the old one), so a crash leaves either the old or the new contents; a file
-/// that cannot be read back is moved aside and reported, never silently dropped.
+/// then renamed over the old one, and the folder flushed), so a crash or a power cut leaves either
+/// the old or the new contents; a file that cannot be read back (damaged, too large, a folder)
+/// is moved aside and reported, never silently dropped.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
+    /// <summary>A larger file is not a store this game wrote; it is kept aside, not read into memory.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private readonly Dictionary<string, PreferenceEntry> entries = new(StringComparer.Ordinal);
 
     /// <summary>The entries in the order they were first set, which is the order of the file.</summary>
@@ -158,6 +162,25 @@ public sealed class PreferenceStore : IDisposable
             stream.Flush(flushToDisk: true);
         }
         File.Move(tempPath, FilePath, overwrite: true);
+        // The rename lives in the folder: until the folder is on the disk too, a power cut
+        // could bring back the old file after a save was reported done.
+        DirectorySync.Flush(Path.GetDirectoryName(FilePath)!);
+    }
+
+    /// <summary>The file's bytes, refusing one that has grown past the limit since its size was read.</summary>
+    private static byte[] ReadAtMost(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int n;
+        while ((n = stream.Read(chunk)) > 0)
+        {
+            if (buffer.Length + n > limit)
+                throw new InvalidDataException($"the file grew past {limit / (1024 * 1024)} MB while it was read");
+            buffer.Write(chunk, 0, n);
+        }
+        return buffer.ToArray();
     }
 
     /// <summary>
@@ -181,12 +204,24 @@ public sealed class PreferenceStore : IDisposable
 
     private void Load()
     {
+        if (Directory.Exists(FilePath))
+        {
+            // Nothing could ever be saved over a folder of that name.
+            MoveAside("it is a folder, not a file");
+            return;
+        }
         if (!File.Exists(FilePath))
             return;
         List<PreferenceEntry> loaded;
         try
         {
-            loaded = PreferenceFileFormat.Read(File.ReadAllBytes(FilePath));
+            long length = new FileInfo(FilePath).Length;
+            if (length > MaxFileBytes)
+            {
+                MoveAside($"it is {length / (1024 * 1024)} MB, more than the limit of {MaxFileBytes / (1024 * 1024)} MB for a preference file");
+                return;
+            }
+            loaded = PreferenceFileFormat.Read(ReadAtMost(FilePath, MaxFileBytes));
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -209,7 +244,10 @@ public sealed class PreferenceStore : IDisposable
             target = $"{FilePath}.damaged-{stamp}-{counter}";
         try
         {
-            File.Move(FilePath, target);
+            if (Directory.Exists(FilePath))
+                Directory.Move(FilePath, target);
+            else
+                File.Move(FilePath, target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -85,4 +85,35 @@ public sealed class PreferenceStoreDamageTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
         Assert.Empty(Directory.GetFiles(folder.Root, "*.damaged-*"));
     }
+
+    [Fact]
+    public void A_folder_where_the_file_belongs_is_moved_aside_and_saving_works_again()
+    {
+        string path = folder.File("prefs.json");
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        var store = new PreferenceStore(path);
+        store.SetInt("Coins", 3);
+        store.Flush();
+
+        Assert.Equal(1, store.DiskWrites);
+        Assert.Equal(3, new PreferenceStore(path).GetInt("Coins"));
+        string kept = Assert.Single(Directory.GetDirectories(folder.Root, "prefs.json.damaged-*"));
+        Assert.True(Directory.Exists(Path.Combine(kept, "inside")));
+        Assert.Contains(Log.Current.Entries, e => e.Message.Contains("it is a folder", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_store_is_kept_aside_without_being_read()
+    {
+        string path = folder.File("prefs.json");
+        using (var big = new FileStream(path, FileMode.Create))
+            big.SetLength(PreferenceStore.MaxFileBytes + 1);
+
+        var store = new PreferenceStore(path);
+
+        Assert.False(store.HasKey("A"));
+        Assert.Single(Directory.GetFiles(folder.Root, "prefs.json.damaged-*"));
+        Assert.Contains(Log.Current.Entries, e => e.Message.Contains("more than the limit", StringComparison.Ordinal));
+    }
 }
