@@ -196,6 +196,7 @@ public static class GameplayScene
         hud.Bind(controller);
         controllerObject.AddComponent<GamePlaySceneBackHandler>(b => b.ExitDialogue = ExitDialogs.Gameplay());
         controllerObject.AddComponent<PauseOnFocusLoss>(p => p.Controller = controller);
+        GameplaySounds.Build(character, excavator, arm, ripper, blades, roller, truck);
         if (Prefs.GetInt(PreferenceKeys.SelectedLevel) == GameplayTutorial.Level)
             GameplayTutorial.Build(character, excavator, sites[GameplayTutorial.Level].Spots);
     }
