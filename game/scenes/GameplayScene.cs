@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundwork.Game.Looks;
+using Groundwork.Game.Guidance;
 using Groundwork.Game.Site;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
@@ -194,6 +195,7 @@ public static class GameplayScene
             h.ExitButton = hud.Exit;
         });
         hud.Bind(controller);
+        GuidanceHud.Build(controller);
         controllerObject.AddComponent<GamePlaySceneBackHandler>(b => b.ExitDialogue = ExitDialogs.Gameplay());
         controllerObject.AddComponent<PauseOnFocusLoss>(p => p.Controller = controller);
         GameplaySounds.Build(character, excavator, arm, ripper, blades, roller, truck);

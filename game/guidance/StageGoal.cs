@@ -1,0 +1,97 @@
+using System.Numerics;
+using Groundwork.Platform;
+
+namespace Groundwork.Game.Guidance;
+
+/// <summary>
+/// What the player should head for next, worked out from the running stage and where he is: the
+/// nearest loose cone, or the nearest free spot while he carries one; the stage's machine while he
+/// is on foot or in another machine; and, in the right machine, the dig area, the work area or
+/// the exit zone once it is open.
+/// </summary>
+public static class StageGoal
+{
+    /// <summary>A place to go to, how high above it a marker floats, and what it is.</summary>
+    public readonly record struct Goal(Vector3 Point, float Height, string Label);
+
+    public const string ConeLabel = "Cone";
+    public const string SpotLabel = "Spot";
+    public const string DigLabel = "Dig here";
+    public const string WorkLabel = "Drive through";
+    public const string ExitLabel = "Exit";
+
+    // Indices into the controller's Vehicles, as the controller itself uses them.
+    private const int Excavator = 0;
+    private const int RoadRoller = 1;
+    private const int LevelerRipper = 3;
+
+    private const float MachineHeight = 4.5f;
+    private const float GroundHeight = 1.2f;
+
+    /// <summary>The current goal, or null when there is none (between stages, or the level is over).</summary>
+    public static Goal? Of(GameplayScreensHandler controller)
+    {
+        int level = Prefs.GetInt(PreferenceKeys.SelectedLevel);
+        var character = controller.Character;
+        if (!character.IsAlive())
+            return null;
+        var driven = character!.ActiveSelf ? null : ControlVehicleCharacter.CurrentVehicle;
+        var from = driven?.Position ?? character.Transform.Position;
+
+        var work = Item(controller.Levels, level)?.GetComponentInChildren<VehicleEnterCheck>();
+        return TaskStages.Current() switch
+        {
+            TaskStage.Markers => ConeGoal(controller, level, character, from),
+            TaskStage.Excavation => InMachine(controller, Excavator, driven, () => At(Item(controller.ExcavationArea, level), GroundHeight, DigLabel)),
+            TaskStage.Leveling => InMachine(controller, LevelerRipper, driven, () => ZoneGoal(work, work?.Exit)),
+            TaskStage.Ripping => InMachine(controller, LevelerRipper, driven, () => ZoneGoal(work, work?.SecondExit)),
+            TaskStage.Rolling => InMachine(controller, RoadRoller, driven, () => ZoneGoal(work, work?.Exit)),
+            _ => null,
+        };
+    }
+
+    private static Goal? ConeGoal(GameplayScreensHandler controller, int level, SceneObject character, Vector3 from)
+    {
+        bool carrying = character.GetComponentInChildren<RayCharacter>()?.CurrentMarker is not null;
+        if (carrying)
+        {
+            var spots = Item(controller.MarkerPointsObj, level)?.Transform.Children.Where(s => s.ChildCount == 2);
+            return At(Nearest(spots, from), GroundHeight, SpotLabel);
+        }
+        // A cone set on a spot belongs to the spot; the loose ones are still in the group.
+        var loose = controller.Markers?.Transform.Children.Where(c => c.SceneObject.ActiveInHierarchy);
+        return At(Nearest(loose, from), GroundHeight, ConeLabel);
+    }
+
+    /// <summary>The stage's machine until the player sits in it, then what the machine must reach.</summary>
+    private static Goal? InMachine(GameplayScreensHandler controller, int machine, Transform? driven, Func<Goal?> work)
+    {
+        var wanted = Item(controller.Vehicles, machine);
+        if (wanted is null)
+            return null;
+        return driven == wanted.Transform ? work() : new Goal(wanted.Transform.Position, MachineHeight, Label(wanted.Name));
+    }
+
+    /// <summary>The exit zone once it is open, the work area before.</summary>
+    private static Goal? ZoneGoal(VehicleEnterCheck? work, SceneObject? exit) =>
+        exit is { ActiveInHierarchy: true } ? At(exit, GroundHeight, ExitLabel) : At(work?.SceneObject, GroundHeight, WorkLabel);
+
+    private static string Label(string machineName) => machineName switch
+    {
+        GameplayScreensHandler.ExcavatorName => "Excavator",
+        GameplayScreensHandler.LevelerRipperName => "Leveler-ripper",
+        GameplayScreensHandler.RoadRollerName => "Road roller",
+        _ => machineName,
+    };
+
+    private static Goal? At(SceneObject? target, float height, string label) =>
+        target.IsAlive() ? new Goal(target!.Transform.Position, height, label) : null;
+
+    private static Goal? At(Transform? target, float height, string label) => At(target?.SceneObject, height, label);
+
+    private static Transform? Nearest(IEnumerable<Transform>? candidates, Vector3 from) =>
+        candidates?.OrderBy(t => Vector3.DistanceSquared(t.Position, from)).FirstOrDefault();
+
+    private static SceneObject? Item(SceneObject?[] list, int index) =>
+        (uint)index < (uint)list.Length && list[index].IsAlive() ? list[index] : null;
+}
