@@ -89,7 +89,7 @@ public static class GameRunner
         if (options.Edit)
         {
             engine.IsEditing = true;
-            engine.Log.Info($"Edit mode: {scene} with content from {engine.App.ContentPath}; press F5 to play.");
+            engine.Log.Info($"Edit mode: {scene} with content from {engine.App.ContentPath}; press {Engine.EditPlayKey} to play.");
         }
         engine.Scenes.LoadScene(scene);
         return true;
@@ -175,8 +175,6 @@ public static class GameRunner
             float delta = options.Headless ? HeadlessHost.DefaultFrameTime : (float)(start - previousStart);
             previousStart = start;
             engine.Frame(delta);
-            if (engine.IsEditing && engine.Input.GetKeyDown(KeyCode.F5))
-                engine.IsEditing = false;
             double workEnd = clock.Elapsed.TotalSeconds;
             if (window is not null)
             {

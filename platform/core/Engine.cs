@@ -83,6 +83,9 @@ public sealed class Engine : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Pressed while editing, the scene starts to play.</summary>
+    public const KeyCode EditPlayKey = KeyCode.F5;
+
     /// <summary>
     /// Edit mode: the scene is open for editing, not playing. Only components marked
     /// <see cref="RunInEditModeAttribute"/> and the engine's own wake; a frame gives the marked ones
@@ -155,6 +158,13 @@ public sealed class Engine : IDisposable
 
     private void EditFrame()
     {
+        // The keys are read while editing too: the play key is how the author leaves edit mode.
+        Input.Read(inputSource);
+        if (Input.GetKeyDown(EditPlayKey))
+        {
+            IsEditing = false;
+            return;
+        }
         Lifecycle.LateUpdates.Walk(static c => Lifecycle.Call(c, Lifecycle.Handler.LateUpdate), editMode: true);
         Renderer?.RenderFrame(this);
         Lifecycle.RunRequestedDestruction();

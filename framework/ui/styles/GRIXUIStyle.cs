@@ -36,8 +36,9 @@ public sealed class GRIXUIStyle
     public string Name { get; set; } = "";
 
     /// <summary>The current style set. The first read refreshes the database and takes its
-    /// selected set, or — when that slot is empty — a new empty set; the set is then kept until
-    /// replaced here or by <see cref="GRIXUIStyleDatabase.ApplySelectedGRIXUIStyle"/>.</summary>
+    /// selected set, or — when there is none there (no sets, an index past them, an unreadable
+    /// set) — a new empty set that styles nothing; the set is then kept until replaced here or by
+    /// <see cref="GRIXUIStyleDatabase.ApplySelectedGRIXUIStyle"/>.</summary>
     public static GRIXUIStyle Instance
     {
         get
@@ -46,7 +47,7 @@ public sealed class GRIXUIStyle
             {
                 var database = GRIXUIStyleDatabase.Instance;
                 database.RefreshDatabase();
-                instance = database.GetSelectedStyle();
+                instance = database.SelectedStyleOrNone();
                 if (instance is null)
                 {
                     Log.Info("Creating Arrays 2");

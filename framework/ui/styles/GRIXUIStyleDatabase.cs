@@ -99,6 +99,24 @@ public sealed class GRIXUIStyleDatabase
 
     public void ApplySelectedGRIXUIStyle() => GRIXUIStyle.Instance = GetSelectedStyle()!;
 
+    /// <summary>
+    /// The selected style set for callers that must carry on without one: none for an empty
+    /// slot (its file's fault is already logged), and none with one clear log line when the
+    /// database has no sets or its index lies past them, instead of the lookup's error.
+    /// </summary>
+    internal GRIXUIStyle? SelectedStyleOrNone()
+    {
+        if (allstyles is null)
+            RefreshDatabase();
+        var sets = allstyles!;
+        if (selectedStyleIndex >= 0 && selectedStyleIndex < sets.Length)
+            return sets[selectedStyleIndex];
+        Log.Warning(sets.Length == 0
+            ? "No UI style set was found among the resources; widgets keep the look they have."
+            : $"The UI style database selects set {selectedStyleIndex}, but there are only {sets.Length} ({string.Join(", ", AllFileNamesOnlyInDirectory!)}); widgets keep the look they have.");
+        return null;
+    }
+
     public string GetStylesDirectoryFullPath() => Path.Combine(Application.ContentPath, styleAbsolutePath);
 
     /// <summary>For the style editor, which marks the asset as changed; nothing to do in the game.</summary>

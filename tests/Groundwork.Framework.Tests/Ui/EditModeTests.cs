@@ -91,6 +91,21 @@ public class EditModeTests
         Assert.Equal(["awake", "start", "update", "late"], script.Calls);
     }
 
+    [Fact]
+    public void The_play_key_ends_edit_mode_and_the_scene_starts()
+    {
+        using var host = UiHost.Create();
+        host.Engine.IsEditing = true;
+        var script = new SceneObject("Widget").AddComponent<Script>();
+        host.Step(2);
+        Assert.Empty(script.Calls);
+
+        host.Input.Tap(Engine.EditPlayKey);
+        host.Step(2);
+        Assert.False(host.Engine.IsEditing);
+        Assert.Equal(["awake", "start", "update", "late"], script.Calls);
+    }
+
     private static System.Collections.IEnumerator Count(Action step)
     {
         while (true)

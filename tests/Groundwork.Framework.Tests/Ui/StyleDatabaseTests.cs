@@ -96,6 +96,87 @@ public class StyleDatabaseTests
         Assert.Throws<IndexOutOfRangeException>(() => database.GetSelectedStyle());
     }
 
+    public static TheoryData<string, int, string?, string> BrokenStyleData => new()
+    {
+        // case, selected index, the text style the UI takes (none: it stays unstyled), the one line logged
+        { "no set at all", 0, null, "No UI style set was found among the resources" },
+        { "index past the sets", 5, null, "selects set 5, but there are only 2 (A, B)" },
+        { "a typo in a set, index on the next", 1, "from B", "UI style asset 'A' could not be read" },
+        { "a typo in the selected set", 0, null, "UI style asset 'A' could not be read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenStyleData))]
+    public void Broken_style_data_never_stops_a_styling_pass_and_logs_one_line(string @case, int index, string? styled, string line)
+    {
+        using var content = new TempContent();
+        if (@case != "no set at all")
+        {
+            if (@case.StartsWith("a typo"))
+                content.Write("A.json", """{ "$asset": "GRIXUIStyle", "TextStyles": [ { "stylename" "from A" } ] }""");
+            else
+                content.WriteStyleSet("A.json", "from A");
+            content.WriteStyleSet("B.json", "from B");
+        }
+        content.Write(Database, DatabaseJson(index));
+        using var host = UiHost.Create(content.Root);
+        var text = new SceneObject("Label").AddComponent<Platform.UI.Text>();
+        text.FontSize = 33;
+        var styler = text.SceneObject.AddComponent<GRIXUIStyleApply>(a => a.Type = UIComponentType.Text);
+
+        GRIXUIStyleApply.RunEditModePasses(text.SceneObject);
+
+        Assert.Equal(styled, GRIXUIStyle.Instance.TextStyles.SingleOrDefault()?.stylename);
+        if (styled is null)
+            Assert.Equal(33, text.FontSize);
+        var problems = host.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Contains(line, Assert.Single(problems));
+        // The slot of an unreadable set stays, so the sets after it keep their indices.
+        if (@case.StartsWith("a typo"))
+            Assert.Equal(["A", "B"], GRIXUIStyleDatabase.Instance.GetAllFileNamesOnlyInDirectory());
+    }
+
+    [Fact]
+    public void While_editing_a_typo_or_a_bad_index_reports_once_and_keeps_the_last_good_style()
+    {
+        using var content = new TempContent();
+        var set = content.WriteStyleSet("A.json", "from A");
+        var database = content.Write(Database, DatabaseJson(0));
+        using var host = UiHost.Create(content.Root);
+        host.Engine.IsEditing = true;
+        new SceneObject("Label").AddComponent<Platform.UI.Text>().SceneObject
+            .AddComponent<GRIXUIStyleApply>(a => a.Type = UIComponentType.Text);
+        host.Step();
+        Assert.Equal("from A", GRIXUIStyle.Instance.TextStyles.Single().stylename);
+
+        void Save(string path, string text)
+        {
+            File.WriteAllText(path, text);
+            File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path).AddSeconds(1));
+            // Edit mode looks at the files a few times a second, not every frame.
+            Thread.Sleep(300);
+            host.Step();
+        }
+        List<string> Problems() => host.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
+
+        Save(set, """{ "$asset": "GRIXUIStyle", "TextStyles": [ { "stylename": "from A", } "oops" ] }""");
+        Thread.Sleep(300);
+        host.Step();
+        Assert.Contains("UI style asset 'A' could not be read", Assert.Single(Problems()));
+        Assert.Equal("from A", GRIXUIStyle.Instance.TextStyles.Single().stylename);
+        Save(set, """{ "$asset": "GRIXUIStyle", "TextStyles": [ { "stylename": "mended" } ] }""");
+        Assert.Equal("mended", GRIXUIStyle.Instance.TextStyles.Single().stylename);
+
+        Save(database, """{ "$asset": "GRIXUIStyleDatabase", "selectedStyleIndex": 7 }""");
+        Assert.Contains("selects set 7, but there are only 1 (A)", Problems().Last());
+        Save(database, """{ "$asset": "GRIXUIStyleDatabase" "selectedStyleIndex": 0 }""");
+        Assert.Contains("'GRIX UI Styling Database' could not be read", Problems().Last());
+
+        Assert.Equal(3, Problems().Count);
+        Assert.True(host.Engine.IsEditing);
+        Assert.Equal("mended", GRIXUIStyle.Instance.TextStyles.Single().stylename);
+    }
+
     [Fact]
     public void Members_a_file_leaves_out_keep_the_named_constructors_defaults_nested_records_included()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Groundwork.Platform;
@@ -85,12 +86,17 @@ public static class UIStyleAssets
             return;
         SinceChangeCheck.Restart();
         var database = GRIXUIStyleDatabase.Instance;
-        if (database.Source is { HasChanged: true } dbSource && LoadDatabase(PathOf(dbSource)) is { } reloaded)
+        if (database.Source is { HasChanged: true } dbSource)
         {
-            database.Source = reloaded.Source;
+            // Taken as seen even when it does not read, so a typo is reported once per save.
+            database.Source = UIStyleAssetSource.Of(dbSource.FilePath);
+            if (LoadDatabase(PathOf(dbSource)) is not { } reloaded)
+                return;
             database.selectedStyleIndex = reloaded.selectedStyleIndex;
             database.RefreshDatabase();
-            database.ApplySelectedGRIXUIStyle();
+            // A selection that finds no readable set keeps the last good one on screen.
+            if (database.SelectedStyleOrNone() is { } selected)
+                GRIXUIStyle.Instance = selected;
             return;
         }
         var current = GRIXUIStyle.Instance;
@@ -127,21 +133,37 @@ public static class UIStyleAssets
             Collect(store, Path.GetRelativePath(store.Root, sub).Replace('\\', '/'), into);
     }
 
-    /// <summary>The "$asset" of a JSON resource, or null for any other JSON.</summary>
+    /// <summary>The "$asset" of a JSON resource, or null for any other JSON. A file that does not
+    /// parse still names its kind when its marker can be read off the text, so a style set with a
+    /// typo keeps its slot (and its read reports the typo) instead of shifting every later set.</summary>
     private static string? AssetKind(string file, string path)
     {
+        string text;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), DocumentOptions);
-            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(AssetMember, out var kind)
-                && kind.ValueKind == JsonValueKind.String ? kind.GetString() : null;
+            text = File.ReadAllText(file);
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (IOException e)
         {
             Log.Warning($"Resource '{path}' was skipped while looking for UI style assets: {e.Message}");
             return null;
         }
+        try
+        {
+            using var doc = JsonDocument.Parse(text, DocumentOptions);
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(AssetMember, out var kind)
+                && kind.ValueKind == JsonValueKind.String ? kind.GetString() : null;
+        }
+        catch (JsonException e)
+        {
+            if (AssetMarker.Match(text) is { Success: true } marker)
+                return marker.Groups[1].Value;
+            Log.Warning($"Resource '{path}' was skipped while looking for UI style assets: {e.Message}");
+            return null;
+        }
     }
+
+    private static readonly Regex AssetMarker = new("\"\\$asset\"\\s*:\\s*\"([A-Za-z]+)\"", RegexOptions.CultureInvariant | RegexOptions.NonBacktracking);
 
     private static T? Read<T>(string file, string path, JsonSerializerOptions options) where T : class
     {
