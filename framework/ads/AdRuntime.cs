@@ -22,6 +22,10 @@ internal sealed class AdRuntime
     public AppLovinAdHander? AppLovin;
     public VungleAdHandler.OnSuccessfullRewardedAd? VungleRewardCallback;
 
+    /// <summary>Vungle's loads per placement (its adapter is a static class).</summary>
+    public readonly Dictionary<string, AdLoadGate> VungleLoads = new(StringComparer.Ordinal);
+    public AdLoadRetryDriver? LoadRetries;
+
     // The Chartboost SDK's own credentials (not part of the identifier asset).
     public string ChartboostAppId = "";
     public string? ChartboostAppSignature = AdSecrets.ChartboostAppSignature;
@@ -39,6 +43,9 @@ internal sealed class AdRuntime
     public float LastTime = -1f;
     public IconAd[]? Icons;
     public float DelayPerIconAd;
+
+    /// <summary>Icon pictures by address, downloaded once per run; none while a download is out.</summary>
+    public readonly Dictionary<string, Texture?> IconPictures = new(StringComparer.Ordinal);
 
     // Start-up and notices.
     public bool DailyRewardCheck;

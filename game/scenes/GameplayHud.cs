@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundwork.Framework;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;
@@ -56,8 +57,12 @@ public sealed class GameplayHud
         bindings.Add((pause, h => h.PauseButtonPressed()));
         Shortcut(pause, HudKeys.Pause);
 
+        // The task sits under the top banner's space, never under the banner itself.
+        var taskArea = UIObject.Create("Below Banner", root);
+        taskArea.Stretch();
+        taskArea.SceneObject.AddComponent<BannerSafeArea>();
         const float taskY = -30f;
-        var task = ui.Panel(root, "Task Image", MenuBuilder.Top, new Vector2(0f, taskY), new Vector2(1100f, 110f), MenuBuilder.CardImage);
+        var task = ui.Panel(taskArea, "Task Image", MenuBuilder.Top, new Vector2(0f, taskY), new Vector2(1100f, 110f), MenuBuilder.CardImage);
         TaskPanel = task.SceneObject;
         TaskPanel.AddComponent<CanvasGroup>();
         TaskPanel.AddComponent<Animator>(a => a.Controller = TaskPanelMotion.Controller(taskY));
@@ -69,6 +74,8 @@ public sealed class GameplayHud
         var close = ui.RoundButton(task.RectTransform, "Close Helper Button", MenuBuilder.TopRight, new Vector2(25f, 25f), 60f, null,
             MenuBuilder.Red, letters: "X");
         bindings.Add((close, h => h.CloseHelper()));
+        // Icon ads of the gameplay moments sit below the help button.
+        IconAdSpot.Place(root, new Vector2(30f, -160f));
 
         PauseScreen = Screen(GameplayScreensHandler.PauseScreenName, "Paused",
             "The site waits for you. The machines stay where you left them.", out _,

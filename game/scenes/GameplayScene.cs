@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundwork.Framework;
 using Groundwork.Game.Looks;
 using Groundwork.Game.Guidance;
 using Groundwork.Game.Site;
@@ -94,6 +95,9 @@ public static class GameplayScene
         walker.View = camera.Transform;
 
         var hud = GameplayHud.Build();
+        // The scene's own ad layer: its banner wish and the icon ads of the gameplay moments.
+        MenuScene.AdLayer();
+        new SceneObject("BannerDisplayManager").AddComponent<BannerDisplayManager>(b => b.Display = BannerDisplay.Show);
         walker.Joystick = hud.CharacterStick;
         walker.UseKeyboard = false;
         foreach (var machine in new[] { excavator, ripper, roller, truck })

@@ -30,6 +30,8 @@ public static class LevelSelectionScene
         var title = ui.Header(canvas, "Choose a site", MenuBuilder.TopLeft, new Vector2(50f, -120f), new Vector2(620f, 120f), fontSize: 64);
         MenuBuilder.SlideIn(title.RectTransform.Parent!.SceneObject, new Vector2(-400f, 0f));
         ui.Counters(canvas);
+        // Icon ads sit at the left, between the header and the board.
+        IconAdSpot.Place(canvas, new Vector2(40f, -290f));
 
         var board = ui.Panel(canvas, "Board", MenuBuilder.Centre, new Vector2(0f, -50f), new Vector2(1500f, 600f));
         MenuBuilder.PopIn(board.SceneObject, delay: 0.05f, from: 0.9f);

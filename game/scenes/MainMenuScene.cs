@@ -77,6 +77,8 @@ public static class MainMenuScene
         ui.Label(strap.RectTransform, "Text", "Road construction site", MenuBuilder.BodyText, MenuBuilder.Centre, Vector2.Zero,
             new Vector2(480f, 56f), fontSize: 30, alignment: TextAnchor.MiddleCenter);
         MenuBuilder.SlideIn(strap.SceneObject, new Vector2(-400f, 0f), delay: 0.15f);
+        // Icon ads sit under the strapline, clear of the title.
+        IconAdSpot.Place(canvas, new Vector2(80f, -370f));
     }
 
     private static void BottomRow(MenuBuilder ui, RectTransform canvas, MainMenuButtons buttons)

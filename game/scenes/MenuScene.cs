@@ -12,7 +12,7 @@ public static class MenuScene
     public static void Common(bool music = false)
     {
         UIBuilder.CreateEventSystem();
-        new SceneObject("AdInitializer").AddComponent<AdInitializer>(a => a.IconAdGO = IconAdTemplate.Create());
+        AdLayer();
         if (!music)
             return;
         var clip = GRIXUtility.GetBackgroundMusicDefaultAudioClip();
@@ -24,6 +24,10 @@ public static class MenuScene
             s.OutputAudioMixerGroup = GRIXUtility.GetDefaultAudioMixerGroupMusic();
         });
     }
+
+    /// <summary>The scene's ad layer component, with the icon ad it places at the scene's moments.</summary>
+    public static void AdLayer() =>
+        new SceneObject("AdInitializer").AddComponent<AdInitializer>(a => a.IconAdGO = IconAdTemplate.Create());
 
     /// <summary>A plain camera for screens that draw no 3-D scene; no sky shows behind them.</summary>
     public static void FlatCamera(Color background)

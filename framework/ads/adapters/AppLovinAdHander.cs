@@ -26,8 +26,16 @@ public sealed class AppLovinAdHander
     // The SDK start notification may come again (a second Initialize); each format subscribes once.
     private bool formatsReady;
 
+    // One load out per format, with a growing wait after failures (see AdLoadGate).
+    private readonly AdLoadGate interstitialLoads;
+    private readonly AdLoadGate rewardedLoads;
+    private readonly AdLoadGate rewardedInterstitialLoads;
+
     private AppLovinAdHander()
     {
+        interstitialLoads = new AdLoadGate(() => Sdk.Interstitial.Load(InterstitialAdUnitId), retriesByItself: true);
+        rewardedLoads = new AdLoadGate(() => Sdk.Rewarded.Load(RewardedAdUnitId), retriesByItself: true);
+        rewardedInterstitialLoads = new AdLoadGate(() => Sdk.RewardedInterstitial.Load(RewardedInterstitialAdUnitId), retriesByItself: true);
     }
 
     public static AppLovinAdHander Instance => AdRuntime.Current.AppLovin ??= new AppLovinAdHander();
@@ -49,7 +57,7 @@ public sealed class AppLovinAdHander
         Sdk.InitializeSdk();
     }
 
-    public void LoadInterstitial() => Sdk.Interstitial.Load(InterstitialAdUnitId);
+    public void LoadInterstitial() => interstitialLoads.Request();
 
     public bool IsInterstitialReady() => Sdk.Interstitial.IsReady(InterstitialAdUnitId);
 
@@ -80,7 +88,7 @@ public sealed class AppLovinAdHander
         Sdk.Rewarded.Show(RewardedAdUnitId);
     }
 
-    public void LoadRewardedInterstitialAd() => Sdk.RewardedInterstitial.Load(RewardedInterstitialAdUnitId);
+    public void LoadRewardedInterstitialAd() => rewardedInterstitialLoads.Request();
 
     public bool IsRewardedInterstitialAdReady() => Sdk.RewardedInterstitial.IsReady(RewardedInterstitialAdUnitId);
 
@@ -125,8 +133,12 @@ public sealed class AppLovinAdHander
         if (!formatsReady)
         {
             var f = Sdk.Interstitial;
-            f.Loaded += _ => Log.Info("Interstitial loaded");
-            f.LoadFailed += (_, _) => LoadInterstitial();
+            f.Loaded += _ =>
+            {
+                interstitialLoads.Loaded();
+                Log.Info("Interstitial loaded");
+            };
+            f.LoadFailed += (_, _) => interstitialLoads.Failed();
             f.DisplayFailed += (_, error) =>
             {
                 Log.Info("Interstitial failed to display with error code: " + error);
@@ -146,11 +158,15 @@ public sealed class AppLovinAdHander
         if (!formatsReady)
         {
             var f = Sdk.Rewarded;
-            f.Loaded += _ => Log.Info("Rewarded ad loaded");
+            f.Loaded += _ =>
+            {
+                rewardedLoads.Loaded();
+                Log.Info("Rewarded ad loaded");
+            };
             f.LoadFailed += (_, error) =>
             {
                 Log.Info("Rewarded ad failed to load with error code: " + error);
-                LoadRewardedAd();
+                rewardedLoads.Failed();
             };
             f.DisplayFailed += (_, error) =>
             {
@@ -173,15 +189,19 @@ public sealed class AppLovinAdHander
         LoadRewardedAd();
     }
 
-    private void LoadRewardedAd() => Sdk.Rewarded.Load(RewardedAdUnitId);
+    private void LoadRewardedAd() => rewardedLoads.Request();
 
     private void InitializeRewardedInterstitialAds()
     {
         if (!formatsReady)
         {
             var f = Sdk.RewardedInterstitial;
-            f.Loaded += _ => Log.Info("Rewarded interstitial ad loaded");
-            f.LoadFailed += (_, _) => LoadRewardedInterstitialAd();
+            f.Loaded += _ =>
+            {
+                rewardedInterstitialLoads.Loaded();
+                Log.Info("Rewarded interstitial ad loaded");
+            };
+            f.LoadFailed += (_, _) => rewardedInterstitialLoads.Failed();
             f.DisplayFailed += (_, error) =>
             {
                 Log.Info("Rewarded interstitial ad failed to display with error code: " + error);

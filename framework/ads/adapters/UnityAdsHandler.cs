@@ -29,8 +29,22 @@ public sealed class UnityAdsHandler : IUnityAdsListener
     public string? _adUnitIdRewarded;
     public OnSuccessfullRewardedAd? rewardAdCallBack;
 
+    // One load out per placement, with a growing wait after failures (see AdLoadGate).
+    private readonly AdLoadGate interstitialLoads;
+    private readonly AdLoadGate rewardedLoads;
+
     private UnityAdsHandler()
     {
+        interstitialLoads = new AdLoadGate(() =>
+        {
+            Log.Info("Loading Ad: " + Interstitial);
+            Sdk.Load(Interstitial, this);
+        }, retriesByItself: true);
+        rewardedLoads = new AdLoadGate(() =>
+        {
+            isRewardedAdLoaded = false;
+            Sdk.Load(Rewarded, this);
+        }, retriesByItself: true);
     }
 
     public static UnityAdsHandler Instance => AdRuntime.Current.UnityAds ??= new UnityAdsHandler();
@@ -63,27 +77,22 @@ public sealed class UnityAdsHandler : IUnityAdsListener
     public void OnInitializationFailed(SimulatedAdError error, string message) =>
         Log.Info("Unity Ads Initialization Failed: " + error + " - " + message);
 
-    public void LoadAd()
-    {
-        Log.Info("Loading Ad: " + Interstitial);
-        Sdk.Load(Interstitial, this);
-    }
+    public void LoadAd() => interstitialLoads.Request();
 
-    public void LoadRewardedAd()
-    {
-        isRewardedAdLoaded = false;
-        Sdk.Load(Rewarded, this);
-    }
+    /// <summary>Asks for a rewarded video; the ready flag is cleared when the load really starts.</summary>
+    public void LoadRewardedAd() => rewardedLoads.Request();
 
     public void OnUnityAdsAdLoaded(string adUnitId)
     {
         if (adUnitId == Rewarded)
         {
+            rewardedLoads.Loaded();
             isRewardedAdLoaded = true;
             Log.Info("Rewarded ad Loaded");
         }
         else if (adUnitId == Interstitial)
         {
+            interstitialLoads.Loaded();
             isAdLoaded = true;
             Log.Info("Ad Loaded");
         }
@@ -92,6 +101,10 @@ public sealed class UnityAdsHandler : IUnityAdsListener
     public void OnUnityAdsFailedToLoad(string adUnitId, SimulatedAdError error, string message)
     {
         Log.Info("Error loading Ad Unit: " + adUnitId + " - " + error + " - " + message);
+        if (adUnitId == Rewarded)
+            rewardedLoads.Failed();
+        else if (adUnitId == Interstitial)
+            interstitialLoads.Failed();
         ReloadAfterFailure(adUnitId);
     }
 

@@ -40,7 +40,14 @@ public static class VungleAdHandler
     public static void InitializeHandlers()
     {
         Sdk.AdStarted += id => Log.Info("Ad " + id + " is starting!  Pause your game  animation or sound here.");
-        Sdk.AdPlayableChanged += (id, playable) => Log.Info("Ad's playable state has been changed! placementID " + id + ". Now: " + playable);
+        Sdk.AdPlayableChanged += (id, playable) =>
+        {
+            if (playable)
+                Loads(id).Loaded();
+            else
+                Loads(id).Failed();
+            Log.Info("Ad's playable state has been changed! placementID " + id + ". Now: " + playable);
+        };
         Sdk.Initialized += () => Log.Info("SDK initialized");
         Sdk.AdClicked += id => Log.Info("onClick - Log: " + id);
         Sdk.AdRewarded += id =>
@@ -53,13 +60,13 @@ public static class VungleAdHandler
         Sdk.AdEnded += id => Log.Info("onAdEnd - Log: " + id);
     }
 
-    public static void LoadVideoAd() => Sdk.LoadAd(Interstitial);
+    public static void LoadVideoAd() => Loads(Interstitial).Request();
 
     public static bool HasCachedVideoAd() => Sdk.IsAdvertAvailable(Interstitial);
 
     public static void ShowVideoAd() => Sdk.PlayAd(Interstitial);
 
-    public static void LoadVideoAdIncentivized() => Sdk.LoadAd(Rewarded);
+    public static void LoadVideoAdIncentivized() => Loads(Rewarded).Request();
 
     public static bool HasCachedVideoAdIncentivized() => Sdk.IsAdvertAvailable(Rewarded);
 
@@ -81,5 +88,15 @@ public static class VungleAdHandler
     /// <summary>Does nothing (a customised play is not offered).</summary>
     public static void ShowVideoAdCustomized()
     {
+    }
+
+    /// <summary>The loads of one placement: one out at a time, and after a failure the next
+    /// request waits. Vungle never reloads by itself, so nothing is retried here.</summary>
+    private static AdLoadGate Loads(string placement)
+    {
+        var gates = AdRuntime.Current.VungleLoads;
+        if (!gates.TryGetValue(placement, out var gate))
+            gates[placement] = gate = new AdLoadGate(() => Sdk.LoadAd(placement), retriesByItself: false);
+        return gate;
     }
 }

@@ -18,7 +18,10 @@ public sealed class IconAdHandler : Component
 
     protected override void Start()
     {
-        DelayPerAd = AdInitializer.DelayPerIconAd;
+        // A document that gives no delay (or a nonsensical one) keeps this component's own, so a
+        // missing number never turns the cycle into a download every frame.
+        if (AdInitializer.DelayPerIconAd > 0f)
+            DelayPerAd = AdInitializer.DelayPerIconAd;
         Log.Info("Icon Ad Handler Start");
         if (icon is not null)
             icon.Color = Color.White.WithAlpha(0f);
@@ -41,19 +44,32 @@ public sealed class IconAdHandler : Component
         {
             currentindex %= icons.Length;
             var address = AdSettingsServer.ResolveIconAddress(icons[currentindex].IconURL);
-            using (var download = WebDownloads.GetPicture(address))
+            var pictures = AdRuntime.Current.IconPictures;
+            if (!pictures.ContainsKey(address))
             {
+                // Each picture is downloaded once per run; the other icon copies wait for it.
+                pictures[address] = null;
+                using var download = WebDownloads.GetPicture(address);
                 yield return download;
-                if (download.Error is null && download.Texture is { } picture)
+                if (download.Error is null && download.Texture is { } downloaded)
                 {
-                    currentshowingiconindex = currentindex;
-                    Log.Info("Done Icon From URL " + address);
-                    Show(picture);
+                    pictures[address] = downloaded;
                 }
                 else
                 {
+                    pictures.Remove(address);
                     Log.Info(download.Error ?? "the picture could not be decoded");
                 }
+            }
+            else if (pictures[address] is null)
+            {
+                yield return new WaitUntil(() => !pictures.TryGetValue(address, out var p) || p is not null);
+            }
+            if (pictures.GetValueOrDefault(address) is { } picture)
+            {
+                currentshowingiconindex = currentindex;
+                Log.Info("Done Icon From URL " + address);
+                Show(picture);
             }
             yield return new WaitForSeconds(DelayPerAd);
             currentindex = (currentindex + 1) % icons.Length;

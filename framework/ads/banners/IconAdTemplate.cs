@@ -8,7 +8,9 @@ namespace Groundwork.Framework;
 /// moved to the scene's "IconAdPosition" marker when there is one.</summary>
 public static class IconAdTemplate
 {
-    public const int CanvasSortOrder = 500;
+    // Above a scene's own screens, below the dialogs the game opens over them (sort order 60 and up),
+    // so a dialog's dimming covers the icon as it covers the screen behind it.
+    public const int CanvasSortOrder = 50;
 
     public static Template Create() => new("IconAd", Build);
 

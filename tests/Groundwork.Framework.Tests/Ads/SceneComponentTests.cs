@@ -1,4 +1,5 @@
 using Groundwork.Framework;
+using Microsoft.AspNetCore.Builder;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 using Groundwork.SettingsServer;
@@ -106,6 +107,47 @@ public class SceneComponentTests
 
             Assert.Equal(0, handler.currentshowingiconindex);
             Assert.Equal(["https://example.com/store/roller"], run.Host.OpenedUrls.Select(u => u.AbsoluteUri));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Without_a_delay_in_the_document_icons_keep_five_seconds_and_each_picture_is_downloaded_once()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "groundwork-icons-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "icons"));
+        IconPictures.WriteAll(Path.Combine(root, "icons")).ToList();
+        int requests = 0;
+        var icons = Path.Combine(root, "icons");
+        await using var server = await SettingsServer.SettingsServer.StartAsync(root, port: 0, quiet: true, extraRoutes: routes =>
+            routes.MapGet("/counted/{file}", (string file) =>
+            {
+                Interlocked.Increment(ref requests);
+                return Microsoft.AspNetCore.Http.Results.File(Path.Combine(icons, Path.GetFileName(file)), "image/png");
+            }));
+        try
+        {
+            using var run = new AdTestRun(shippedDocument: Settings(parts: """
+                <AdvertisementIcons><Icons>
+                  <A><Icon Value="/counted/roller.png"/><PlayStoreURL Value="https://example.com/store/roller"/></A>
+                  <B><Icon Value="/counted/cone.png"/><PlayStoreURL Value="https://example.com/store/cone"/></B>
+                </Icons></AdvertisementIcons>
+                """));
+            AdSettingsServer.BaseAddress = server.BaseAddressText;
+            AdvertisementHandler.GetInstance();
+            // Two moments of one scene, two copies cycling side by side.
+            var handlers = Enumerable.Range(0, 2).Select(_ => IconAdTemplate.Create().Instantiate().GetComponentInChildren<IconAdHandler>()!).ToList();
+            Assert.All(handlers, h => Assert.Equal(5f, h.DelayPerAd));
+            run.StepUntil(() => handlers.All(h => h.currentshowingiconindex == 0));
+            run.Host.Advance(5.1f);
+            run.StepUntil(() => handlers.All(h => h.currentshowingiconindex == 1));
+            // Round the cycle twice more: the pictures come from this run's copies.
+            run.Host.Advance(17.5f);
+
+            Assert.Equal(2, requests);
         }
         finally
         {

@@ -98,6 +98,15 @@ public sealed class MenuHost : IDisposable
         return canvas.CanvasToScreenPoint(((RectTransform)widget.Transform).CanvasRect.Center);
     }
 
+    /// <summary>Where the widget is drawn, in window pixels (origin top left).</summary>
+    public static RectF ScreenRectOf(RectTransform rect)
+    {
+        var canvas = Canvas.Of(rect.SceneObject) ?? throw new InvalidOperationException($"'{rect.SceneObject.Name}' is on no canvas.");
+        canvas.UpdateLayout();
+        var (a, b) = (canvas.CanvasToScreenPoint(rect.CanvasRect.Min), canvas.CanvasToScreenPoint(rect.CanvasRect.Max));
+        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     public List<string> Logged(string text) =>
         Host.Log.Entries.Select(e => e.Message).Where(m => m.Contains(text, StringComparison.Ordinal)).ToList();
 

@@ -1,0 +1,36 @@
+using Groundwork.Framework;
+using Groundwork.Platform;
+
+namespace Groundwork.Game.Tests.Menus;
+
+public class RewardedOfferTests
+{
+    [Fact]
+    public void With_no_video_anywhere_the_stores_offer_keeps_failed_loads_to_a_slowing_trickle()
+    {
+        using var menu = new MenuHost();
+        Prefs.SetInt(PreferenceKeys.TotalCoins, 0);
+        menu.Open(SceneNames.Store);
+        menu.Advance(1f);
+        menu.Tap("Next");
+        menu.Tap("Buy");
+        Assert.True(menu.Object("NotEnoughCoinsDialog").ActiveInHierarchy);
+        // One line per failed load of each network's rewarded format.
+        string[] lines = ["Error loading Ad Unit: Rewarded_Android", "Rewarded ad failed to load", "REWARDED-SIM. Now: False"];
+        int[] Failures() => lines.Select(l => menu.Logged(l).Count).ToArray();
+
+        var before = Failures();
+        menu.Advance(30f);
+        var first = Failures().Zip(before, (all, early) => all - early).ToArray();
+        menu.Advance(30f);
+        var later = Failures().Zip(first.Zip(before, (a, b) => a + b), (all, early) => all - early).ToArray();
+
+        // Before, every readiness check (once a second) started one more endless reload chain.
+        for (int n = 0; n < lines.Length; n++)
+        {
+            Assert.InRange(first[n], 1, 8);
+            Assert.InRange(later[n], 1, first[n]);
+        }
+        Assert.Null(SceneObject.Find("Watch"));
+    }
+}
