@@ -28,6 +28,9 @@ public class AdPlacementTests
         menu.Engine.Rendering.ScreenSize = new Vector2(width, height);
         PlayFirstSite(menu);
 
+        // The task panel drops in as the level starts.
+        Assert.True(menu.Host.RunUntil(() => menu.Object("Task Image").GetComponent<CanvasGroup>()!.Alpha >= 1f, 600), "the task did not show");
+        menu.Advance(0.5f);
         var banner = AdOverlayLayout.Banner(width, height, BannerPlacement.TopCenter);
         foreach (var name in new[] { "Task Image", "Close Helper Button", "Helper Button", "Pause Button" })
         {
