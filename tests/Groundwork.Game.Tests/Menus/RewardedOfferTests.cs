@@ -28,8 +28,9 @@ public class RewardedOfferTests
         // Before, every readiness check (once a second) started one more endless reload chain.
         for (int n = 0; n < lines.Length; n++)
         {
-            Assert.InRange(first[n], 1, 8);
-            Assert.InRange(later[n], 1, first[n]);
+            // A few tries early, fewer later as the wait grows; every network is still asked.
+            Assert.InRange(first[n], 2, 8);
+            Assert.InRange(later[n], 0, first[n]);
         }
         Assert.Null(SceneObject.Find("Watch"));
     }
