@@ -44,9 +44,11 @@ public static class LogText
     public static string Address(Uri uri) =>
         Address(uri.IsAbsoluteUri ? uri.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped) : uri.OriginalString);
 
-    /// <summary>An address as given (it may not even parse), quoted, without anything like
-    /// "user:password@" after its scheme.</summary>
-    public static string Address(string? address)
+    /// <summary>An address as given (it may not even parse), quoted, without its credentials.</summary>
+    public static string Address(string? address) => "'" + WithoutCredentials(address) + "'";
+
+    /// <summary>An address as given, escaped, without anything like "user:password@" after its scheme.</summary>
+    public static string WithoutCredentials(string? address)
     {
         string text = address ?? "";
         int scheme = text.IndexOf("://", StringComparison.Ordinal);
@@ -60,6 +62,6 @@ public static class LogText
             if (at >= 0)
                 text = text[..hostStart] + text[(at + 1)..];
         }
-        return "'" + Escape(text) + "'";
+        return Escape(text);
     }
 }

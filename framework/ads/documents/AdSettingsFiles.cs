@@ -28,10 +28,19 @@ internal static class AdSettingsFiles
         File.Move(temp, path, overwrite: true);
     }
 
+    /// <summary>A copy is a document the server sent or we shipped; one larger than any such is not read.</summary>
+    public const long MaxCopyBytes = 4 * 1024 * 1024;
+
     public static string? TryRead(string path, out string? failure)
     {
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > MaxCopyBytes)
+            {
+                failure = $"it is {length} bytes, more than the {MaxCopyBytes} a settings document may have";
+                return null;
+            }
             failure = null;
             return File.ReadAllText(path);
         }

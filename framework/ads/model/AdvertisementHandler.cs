@@ -121,7 +121,7 @@ public sealed class AdvertisementHandler
             yield return download;
             if (download.Error is null)
             {
-                Log.Info("Tring To Read From" + url);
+                Log.Info("Tring To Read From" + LogText.WithoutCredentials(url));
                 Log.Info(SecretRedaction.Redact(download.Text!));
                 ReadFileFromXMLData(download.Text!);
                 AdInitializer.AdFileDidLoaded();
@@ -131,7 +131,7 @@ public sealed class AdvertisementHandler
 
         var brand = AdRuntime.Current.SelectedBrand ?? GRIXSettings.Instance.Brand;
         string url2 = AdSettingsServer.DocumentUrl("Default_" + brand.BrandName + ".xml");
-        Log.Info("No Ads File With Package Name Found  Trying To Read Default XML File With Path " + url2);
+        Log.Info("No Ads File With Package Name Found  Trying To Read Default XML File With Path " + LogText.WithoutCredentials(url2));
         using (var fallback = WebDownloads.GetText(url2))
         {
             yield return fallback;
@@ -270,9 +270,15 @@ public sealed class AdvertisementHandler
     private static bool TryReadCopy(string path, out AdSettingsSnapshot? snapshot, out string? text)
     {
         snapshot = null;
-        text = File.Exists(path) ? AdSettingsFiles.TryRead(path, out var failure) : null;
-        if (text is null)
+        text = null;
+        if (!File.Exists(path))
             return false;
+        text = AdSettingsFiles.TryRead(path, out var failure);
+        if (text is null)
+        {
+            Log.Error($"The ad settings copy at {path} could not be read: {failure}");
+            return false;
+        }
         try
         {
             snapshot = AdSettingsDocument.Read(SafeXml.Parse(text));

@@ -36,9 +36,17 @@ public class OfflineCopyTests
         Assert.Equal(AdTestRun.Brand, handler.ApplicationBrandNameSTR);
     }
 
+    public static TheoryData<string> DamagedCopies => new()
+    {
+        "<Settings><Advertisement Name=\"GameFail\">",
+        "<Settings><Advertisement Name=\"GameFail\"><AdvertisementType/></Advertisement></Settings>",
+        // Saved by an earlier version that took any weight: it would loop the draw at every launch.
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "hostile", "negative-weights.xml")),
+        Settings(parts: Moment("GamePause", 0, ("Vungle", 100))) + new string(' ', 4 * 1024 * 1024),
+    };
+
     [Theory]
-    [InlineData("<Settings><Advertisement Name=\"GameFail\">")]
-    [InlineData("<Settings><Advertisement Name=\"GameFail\"><AdvertisementType/></Advertisement></Settings>")]
+    [MemberData(nameof(DamagedCopies))]
     public void A_damaged_device_copy_gives_way_to_the_shipped_copy(string damaged)
     {
         var shipped = Settings(parts: Moment("GamePause", 0, ("Vungle", 100)));

@@ -111,11 +111,20 @@ public sealed class ServerRefreshTests : IAsyncLifetime
         }
     }
 
+    public static TheoryData<string> RefusedDocuments => new()
+    {
+        "<Settings><Advertisement Name=\"GameComplete\"><AdvertisementType Name=\"UnityAd\"><Percentage>100</Perc",
+        "this is not xml",
+        "<Settings><Advertisement Name=\"GameComplete\"><AdvertisementType Name=\"UnityAd\"><Percentage>100</Percentage></AdvertisementType><!-- c --></Advertisement></Settings>",
+        "<?xml version=\"1.0\"?><!DOCTYPE s [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><Settings><ApplicationBrandName Value=\"&x;\"/></Settings>",
+        // A weight below zero, or weights whose sum leaves an int, would make the draw loop.
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "hostile", "negative-weights.xml")),
+        Settings(parts: Moment("GameFail", 0, ("UnityAd", -1), ("Admob", 1))),
+        Settings(parts: Moment("GameFail", 0, ("IconAd", int.MaxValue), ("UnityAd", 1))),
+    };
+
     [Theory]
-    [InlineData("<Settings><Advertisement Name=\"GameComplete\"><AdvertisementType Name=\"UnityAd\"><Percentage>100</Perc")]
-    [InlineData("this is not xml")]
-    [InlineData("<Settings><Advertisement Name=\"GameComplete\"><AdvertisementType Name=\"UnityAd\"><Percentage>100</Percentage></AdvertisementType><!-- c --></Advertisement></Settings>")]
-    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE s [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><Settings><ApplicationBrandName Value=\"&x;\"/></Settings>")]
+    [MemberData(nameof(RefusedDocuments))]
     public void A_refused_server_copy_keeps_the_model_and_the_device_copy_and_the_start_up_goes_on(string served)
     {
         Serve(AdTestRun.Package + ".xml", served);
@@ -144,49 +153,21 @@ public sealed class ServerRefreshTests : IAsyncLifetime
         Assert.Equal(DeviceDocument, File.ReadAllText(run.DeviceCopy));
     }
 
-    public static TheoryData<string> BadWeights => new()
-    {
-        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "hostile", "negative-weights.xml")),
-        Settings(parts: Moment("GameFail", 0, ("IconAd", int.MaxValue), ("UnityAd", 1))),
-    };
+    private const string Brand = "<Root><Brands><Brand Name=\"TestBrand\">";
+    private const string Signature = "<Settings><AdvertisementIDs><AdvertisementID Name=\"Chartboost\"><AdvertisementIDName Name=\"AppSignature\">";
 
     [Theory]
-    [MemberData(nameof(BadWeights))]
-    public void A_document_with_a_negative_or_overflowing_weight_is_refused_whole(string served)
+    [InlineData("ApplicationBrands.xml", Brand + "<AppLovinAppID Value=\"top'secret\"/></Brand></Brands></Root>")]
+    [InlineData("ApplicationBrands.xml", Brand + "<AppLovinAppID Value='top\"secret'/></Brand></Brands></Root>")]
+    [InlineData("ApplicationBrands.xml", Brand + "<AppLovinAppID Value=\"top\"secret\"/></Brand></Brands></Root>")]
+    [InlineData("ApplicationBrands.xml", Brand + "<AppLovinAppID Value=\"topsecret\"/>")]
+    [InlineData("ApplicationBrands.xml", Brand + "<AppLovinAppID Value=\"topsecret")]
+    [InlineData(AdTestRun.Package + ".xml", Signature + "<Value>top'secret</Value></AdvertisementIDName></AdvertisementID></AdvertisementIDs></Settings>")]
+    [InlineData(AdTestRun.Package + ".xml", Signature + "<Value>topsecret</Value>")]
+    [InlineData(AdTestRun.Package + ".xml", Signature + "<Value>topsecret")]
+    public void No_secret_of_a_served_document_reaches_the_log_whether_it_reads_or_is_cut_off(string name, string served)
     {
-        Serve(AdTestRun.Package + ".xml", served);
-        using var run = Install();
-
-        run.StartAdLayer();
-
-        Assert.Equal([AdvertisementEventType.GamePause], AdvertisementHandler.GetInstance().AdEvents.Select(e => e.DefinedName));
-        Assert.Equal(DeviceDocument, File.ReadAllText(run.DeviceCopy));
-        Assert.True(run.Host.Log.Contains("Ad settings document refused", LogLevel.Error));
-    }
-
-    [Theory]
-    [InlineData("<Root><Brands><Brand Name=\"TestBrand\"><AppLovinAppID Value=\"top'secret\"/></Brand></Brands></Root>")]
-    [InlineData("<Root><Brands><Brand Name=\"TestBrand\"><AppLovinAppID Value='top\"secret'/></Brand></Brands></Root>")]
-    [InlineData("<Root><Brands><Brand Name=\"TestBrand\"><AppLovinAppID Value=\"top\"secret\"/></Brand></Brands></Root>")]
-    [InlineData("<Root><Brands><Brand Name=\"TestBrand\"><AppLovinAppID Value=\"topsecret\"/>")]
-    [InlineData("<Root><Brands><Brand Name=\"TestBrand\"><AppLovinAppID Value=\"topsecret")]
-    public void No_secret_of_a_served_brand_document_reaches_the_log(string served)
-    {
-        Serve("ApplicationBrands.xml", served);
-        using var run = Install();
-
-        run.StartAdLayer();
-
-        Assert.DoesNotContain(run.Host.Log.Entries, e => e.Message.Contains("secret", StringComparison.Ordinal));
-    }
-
-    [Theory]
-    [InlineData("<AdvertisementIDName Name=\"AppSignature\"><Value>top'secret</Value></AdvertisementIDName></AdvertisementID></AdvertisementIDs>")]
-    [InlineData("<AdvertisementIDName Name=\"AppSignature\"><Value>topsecret</Value>")]
-    [InlineData("<AdvertisementIDName Name=\"AppSignature\"><Value>topsecret")]
-    public void No_secret_of_a_served_settings_document_reaches_the_log(string ids)
-    {
-        Serve(AdTestRun.Package + ".xml", "<Settings><AdvertisementIDs><AdvertisementID Name=\"Chartboost\">" + ids + (ids.EndsWith("</AdvertisementIDs>") ? "</Settings>" : ""));
+        Serve(name, served);
         using var run = Install();
 
         run.StartAdLayer();

@@ -25,7 +25,7 @@ public sealed class GameProcess : IDisposable
     public static GameProcess Start(params string[] args)
     {
         Assert.True(File.Exists(GameDll), "the game is not built next to the tests");
-        var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(Groundwork.Tests.DotnetHost.Path) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(GameDll);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
@@ -93,15 +93,5 @@ public sealed class GameProcess : IDisposable
             return;
         lock (into)
             into.AppendLine(line);
-    }
-
-    /// <summary>The dotnet host running the tests, not whichever is on PATH.</summary>
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-            return host;
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }
