@@ -21,7 +21,7 @@ public sealed class HostileServerTests : IAsyncLifetime
     {
         server = await SettingsServer.SettingsServer.StartAsync(root, port: 0, quiet: true, hostile: true);
         savedTimeout = WebDownloads.Timeout;
-        WebDownloads.Timeout = TimeSpan.FromSeconds(1);
+        WebDownloads.Timeout = TimeSpan.FromSeconds(0.5);
     }
 
     public async Task DisposeAsync()
@@ -47,7 +47,7 @@ public sealed class HostileServerTests : IAsyncLifetime
     [Fact]
     public void A_picture_that_would_hang_its_decoder_is_dropped_and_logged()
     {
-        var (log, _, _, slowest) = Launch("bad-jpeg");
+        var (log, _, _, slowest) = Launch("bad-jpeg", until: "icons/bad.jpg' failed");
 
         Assert.Contains(log, l => l.Contains("bad.jpg", StringComparison.Ordinal) && l.Contains("JPEG", StringComparison.Ordinal));
         Assert.True(slowest < FrameWorkLimitMs, $"a frame took {slowest:0} ms of work");
@@ -55,9 +55,10 @@ public sealed class HostileServerTests : IAsyncLifetime
     }
 
     /// <summary>Launches the game on an installation with a device copy, points it at the case,
-    /// and runs frames in real time until the ad layer has started and a second more. Answers the
+    /// and runs frames in real time until the ad layer has started (and the log holds
+    /// <paramref name="until"/>), then a few frames more. Answers the
     /// log, the device copy before and after, and the slowest frame's work outside scene builds.</summary>
-    private (List<string> Log, string DeviceBefore, string DeviceAfter, double SlowestMs) Launch(string hostileCase)
+    private (List<string> Log, string DeviceBefore, string DeviceAfter, double SlowestMs) Launch(string hostileCase, string until = "All Ads Are Loaded")
     {
         using var menus = new MenuHost();
         AdSettingsServer.BaseAddress = $"{server.BaseAddressText}{HostileRoutes.Prefix}/{hostileCase}";
@@ -67,9 +68,9 @@ public sealed class HostileServerTests : IAsyncLifetime
 
         menus.Engine.Scenes.LoadScene("StartUp");
         double slowest = 0;
-        DateTime? started = null;
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (DateTime.UtcNow < until && (started is null || DateTime.UtcNow - started < TimeSpan.FromSeconds(1)))
+        int? framesLeft = null;
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline && framesLeft is not 0)
         {
             int generation = menus.Engine.Scenes.Generation;
             double before = ThreadCpuClock.Milliseconds();
@@ -78,11 +79,13 @@ public sealed class HostileServerTests : IAsyncLifetime
             // A frame that builds a scene does the game's own work, whatever the server sent.
             if (menus.Engine.Scenes.Generation == generation)
                 slowest = Math.Max(slowest, work);
-            if (started is null && menus.Host.Log.Contains("All Ads Are Loaded"))
-                started = DateTime.UtcNow;
+            if (framesLeft is null && menus.Host.Log.Contains("All Ads Are Loaded") && menus.Host.Log.Contains(until))
+                framesLeft = 30;
+            else if (framesLeft > 0)
+                framesLeft--;
             Thread.Sleep(2);
         }
-        Assert.True(started is not null, $"the ad layer did not start against '{hostileCase}'");
+        Assert.True(framesLeft == 0, $"the ad layer did not start against '{hostileCase}'");
         return (menus.Host.Log.Entries.Select(e => e.Message).ToList(), deviceBefore, File.ReadAllText(device), slowest);
     }
 }
