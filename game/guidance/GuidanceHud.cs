@@ -1,15 +1,13 @@
 using System.Numerics;
-using Groundwork.Framework;
 using Groundwork.Platform;
-using Groundwork.Platform.Audio;
 using Groundwork.Platform.UI;
 
 namespace Groundwork.Game.Guidance;
 
 /// <summary>
 /// The gameplay scene's guidance, on a canvas of its own under the controls: the goal marker and
-/// edge arrow, the progress line under the question-mark button, and the stage notice with its
-/// chime. Nothing of it takes a click.
+/// edge arrow, the progress line under the question-mark button, and the stage notice. Nothing of
+/// it takes a click.
 /// </summary>
 public static class GuidanceHud
 {
@@ -53,17 +51,10 @@ public static class GuidanceHud
             g.Alpha = 0f;
             g.BlocksRaycasts = false;
         });
-        var chime = notice.SceneObject.AddComponent<AudioSource>(s =>
-        {
-            s.Clip = StageChime.Create();
-            s.PlayOnAwake = false;
-            s.OutputAudioMixerGroup = GRIXUtility.GetDefaultAudioMixerGroupEffects();
-        });
         notice.SceneObject.AddComponent<StageNotice>(n =>
         {
             n.Line = notice;
             n.Group = group;
-            n.Chime = chime;
         });
         ui.Finish(canvas.SceneObject);
     }

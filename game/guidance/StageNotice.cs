@@ -1,12 +1,12 @@
 using Groundwork.Platform;
-using Groundwork.Platform.Audio;
 using Groundwork.Platform.UI;
 
 namespace Groundwork.Game.Guidance;
 
 /// <summary>
-/// Cheers the end of each stage: a short notice ("Cones set!") that fades after a moment, and a
-/// chime. It watches the stage keys, so it follows the level however a stage ends.
+/// Cheers the end of each stage with a short notice ("Cones set!") that fades after a moment, as
+/// the site's stage jingle plays. It watches the stage keys, so it follows the level however a
+/// stage ends.
 /// </summary>
 public sealed class StageNotice : Component
 {
@@ -15,7 +15,6 @@ public sealed class StageNotice : Component
 
     public Text? Line;
     public CanvasGroup? Group;
-    public AudioSource? Chime;
 
     private TaskStage? last;
     private float shownFor = float.MaxValue;
@@ -39,8 +38,6 @@ public sealed class StageNotice : Component
             if (Line.IsAlive())
                 Line!.Content = Ended(before);
             shownFor = 0f;
-            if (Chime.IsAlive())
-                Chime!.Play();
         }
         last = now;
         // On real time: a notice at the level's end must still leave over the slowed game.

@@ -1,4 +1,5 @@
 using Groundwork.Framework;
+using Groundwork.Game.Guidance;
 using Groundwork.Platform;
 using Groundwork.Platform.Audio;
 
@@ -12,14 +13,10 @@ namespace Groundwork.Game.Sound;
 /// </summary>
 public sealed class SiteEventSounds : Component
 {
-    /// <summary>The stage keys in the order the level runs through them.</summary>
-    private static readonly string[] StageKeys =
-        [PreferenceKeys.MarkerSet, PreferenceKeys.ExcavationTask, PreferenceKeys.LevelingTask, PreferenceKeys.RippingTask, PreferenceKeys.RollerTask];
-
     private AudioSource? source;
     private int digs;
     private bool carrying;
-    private int stage = -1;
+    private TaskStage? stage;
 
     public RayCharacter? Worker;
     public AudioClip? DigThud;
@@ -47,20 +44,11 @@ public sealed class SiteEventSounds : Component
             Play(holds ? ConePick : ConeDrop);
         carrying = holds;
 
-        int now = Stage();
+        var now = TaskStages.Current();
         // Only a step forwards is news: a new level starts over from the first stage.
-        if (stage >= 0 && now > stage)
-            Play(now == StageKeys.Length ? LevelComplete : StageComplete);
+        if (stage is { } before && now > before)
+            Play(now == TaskStage.Complete ? LevelComplete : StageComplete);
         stage = now;
-    }
-
-    /// <summary>The running stage (0 … 4), or 5 once the last one is done.</summary>
-    private static int Stage()
-    {
-        for (int i = 0; i < StageKeys.Length; i++)
-            if (Prefs.GetInt(StageKeys[i]) == 1)
-                return i;
-        return StageKeys.Length;
     }
 
     private void Play(AudioClip? clip)

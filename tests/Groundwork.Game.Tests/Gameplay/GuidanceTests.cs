@@ -2,7 +2,6 @@ using Groundwork.Game.Guidance;
 using Groundwork.Game.Site;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;
-using Groundwork.Platform.Audio;
 using Groundwork.Platform.UI;
 
 namespace Groundwork.Game.Tests.Gameplay;
@@ -66,10 +65,7 @@ public class GuidanceTests
             if (lines.Count == 0 || lines[^1] != progress.Content)
                 lines.Add(progress.Content);
             if (notice.Group!.Alpha > 0.9f && (notices.Count == 0 || notices[^1] != notice.Line!.Content))
-            {
                 notices.Add(notice.Line!.Content);
-                Assert.True(notice.Chime!.IsPlaying, "a notice came without its chime");
-            }
             return pilot!.Outcome is not null;
         }, 40_000);
         Assert.True(done && pilot!.Outcome == true, pilot?.Stage);
