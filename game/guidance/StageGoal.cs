@@ -6,8 +6,8 @@ namespace Groundwork.Game.Guidance;
 /// <summary>
 /// What the player should head for next, worked out from the running stage and where he is: the
 /// nearest loose cone, or the nearest free spot while he carries one; the stage's machine while he
-/// is on foot or in another machine; and, in the right machine, the dig area, the work area or
-/// the exit zone once it is open.
+/// is on foot or in another machine (its entrance, where Enter is offered); and, in the right
+/// machine, the dig area, the work area or the exit zone once it is open.
 /// </summary>
 public static class StageGoal
 {
@@ -69,7 +69,10 @@ public static class StageGoal
         var wanted = Item(controller.Vehicles, machine);
         if (wanted is null)
             return null;
-        return driven == wanted.Transform ? work() : new Goal(wanted.Transform.Position, MachineHeight, Label(wanted.Name));
+        if (driven == wanted.Transform)
+            return work();
+        var entrance = wanted.Transform.Children.FirstOrDefault(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
+        return new Goal((entrance ?? wanted.Transform).Position, MachineHeight, Label(wanted.Name));
     }
 
     /// <summary>The exit zone once it is open, the work area before.</summary>
