@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Groundwork.Framework;
+using Groundwork.Framework.UI;
 using Groundwork.Game;
 using Groundwork.Platform;
 using Groundwork.Platform.Audio;
@@ -65,6 +66,7 @@ public static class GameRunner
     private static bool Prepare(Engine engine, AppOptions options)
     {
         SceneCatalog.RegisterAll(engine.Scenes);
+        QualityLevelKey.ApplyStored();
         AdSettingsServer.BaseAddress = options.SettingsServer;
         if (options.Autoplay)
         {

@@ -108,10 +108,12 @@ public static class FrameworkDemoScene
             valueText.Enabled = true;
         }));
 
-        var quality = UIBuilder.CreateDropdown(panel, ["Low", "Medium", "High"], "Quality");
+        var quality = UIBuilder.CreateDropdown(panel, [.. Application.Current.QualityNames], "Quality");
         quality.RectTransform.AnchoredPosition = new Vector2(-170f, -215f);
         quality.RectTransform.SizeDelta = new Vector2(360f, 64f);
-        quality.SceneObject.AddComponent<QualitySettingsDropDown>();
+        var qualitySetting = quality.SceneObject.AddComponent<QualitySettingsDropDown>();
+        // As wired in an editor: picking an option applies that quality level.
+        wiring.Add(() => quality.OnValueChanged.AddListener(_ => qualitySetting.SetValue()));
         Styled(quality.SceneObject, UIComponentType.Image, CardImage);
         Styled(quality.SceneObject, UIComponentType.DropDown, 0);
         Styled(quality.CaptionText!.SceneObject, UIComponentType.Text, CaptionText);

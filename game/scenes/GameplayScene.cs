@@ -29,6 +29,9 @@ public static class GameplayScene
 
     private const int WallLayer = 9;
 
+    /// <summary>The music's own level on the site, under the machines' sounds.</summary>
+    public const float SiteMusicVolume = 0.25f;
+
     private static readonly Color ConeOrange = new(1f, 0.45f, 0.05f);
 
     public static void Build()
@@ -98,6 +101,7 @@ public static class GameplayScene
         // The scene's own ad layer: its banner wish and the icon ads of the gameplay moments.
         MenuScene.AdLayer();
         new SceneObject("BannerDisplayManager").AddComponent<BannerDisplayManager>(b => b.Display = BannerDisplay.Show);
+        SceneMusic.Place(SiteMusicVolume);
         walker.Joystick = hud.CharacterStick;
         walker.UseKeyboard = false;
         foreach (var machine in new[] { excavator, ripper, roller, truck })

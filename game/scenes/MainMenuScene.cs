@@ -22,7 +22,7 @@ public static class MainMenuScene
     public static void Build()
     {
         MenuSite.Build(turnSpeed: 3f);
-        MenuScene.Common(music: true);
+        MenuScene.Common();
         new SceneObject("RatingSystem").AddComponent<RatingSystem>(r =>
         {
             r.RatingDialogueTemplate = RatingPrompt.Create();

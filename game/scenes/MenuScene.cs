@@ -6,23 +6,16 @@ using Groundwork.Platform.UI;
 namespace Groundwork.Game;
 
 /// <summary>What every menu scene has: the event system, the ad layer's component (the first of a
-/// run starts the ad layer; each brings the scene's banner) and, where asked, the menu music.</summary>
+/// run starts the ad layer; each brings the scene's banner) and the menu music.</summary>
 public static class MenuScene
 {
-    public static void Common(bool music = false)
+    public const float MenuMusicVolume = 0.45f;
+
+    public static void Common()
     {
         UIBuilder.CreateEventSystem();
         AdLayer();
-        if (!music)
-            return;
-        var clip = GRIXUtility.GetBackgroundMusicDefaultAudioClip();
-        new SceneObject("Menu Music").AddComponent<AudioSource>(s =>
-        {
-            s.Clip = clip;
-            s.Loop = true;
-            s.Volume = 0.45f;
-            s.OutputAudioMixerGroup = GRIXUtility.GetDefaultAudioMixerGroupMusic();
-        });
+        SceneMusic.Place(MenuMusicVolume);
     }
 
     /// <summary>The scene's ad layer component, with the icon ad it places at the scene's moments.</summary>

@@ -54,6 +54,9 @@ public sealed class ApplicationServices
         set => qualityLevel = Math.Clamp(value, 0, QualityNames.Count - 1);
     }
 
+    /// <summary>What the current <see cref="QualityLevel"/> draws.</summary>
+    public QualityProfile Quality => QualityProfile.Levels[Math.Min(qualityLevel, QualityProfile.Levels.Count - 1)];
+
     /// <summary>Opens addresses; null in headless runs, where an address is only logged. Tests replace it.</summary>
     public Func<Uri, bool>? UrlOpener { get; set; }
 

@@ -75,7 +75,7 @@ public sealed class SceneRenderer : IFrameRenderer
         {
             var camera = cameras[i];
             var view = camera.ViewFor(aspect);
-            if (i == 0 && world.Sky is { } sky)
+            if (i == 0 && world.Sky is { } sky && engine.App.Quality.Sky)
                 SkyPainter.Paint(Device, view, sky);
             Device.Begin3D(view, lighting);
             foreach (var renderable in world.Renderables)

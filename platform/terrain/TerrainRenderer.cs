@@ -73,7 +73,7 @@ public sealed class TerrainRenderer : Component, IRenderable
         var origin = Transform.Position;
         var world = Matrix4x4.CreateTranslation(origin);
         var frustum = view.Frustum;
-        float detail = DetailDistance > 0f ? DetailDistance : data.TileQuads * data.HeightmapScale.X;
+        float detail = (DetailDistance > 0f ? DetailDistance : data.TileQuads * data.HeightmapScale.X) * SceneObject.Engine.App.Quality.TerrainDetail;
         int chunks = m.ChunksPerSide * m.ChunksPerSide;
         for (int chunk = 0; chunk < chunks; chunk++)
         {

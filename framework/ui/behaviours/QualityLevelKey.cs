@@ -16,6 +16,14 @@ public static class QualityLevelKey
         return Prefs.GetInt(Key);
     }
 
+    /// <summary>At launch: the level the player picked in an earlier run, if any, becomes the
+    /// engine's quality level; with none stored the engine keeps its own default.</summary>
+    public static void ApplyStored()
+    {
+        if (Prefs.HasKey(Key))
+            Application.Current.QualityLevel = Prefs.GetInt(Key);
+    }
+
     /// <summary>Stores a level and makes it the engine's quality level.</summary>
     public static void StoreAndApply(int level)
     {

@@ -55,6 +55,9 @@ public sealed class SoftShadow : UIEffect
 
     internal override void DrawEffect(UIEffectPass pass)
     {
+        // A decoration: the lower quality levels leave it out.
+        if (!SceneObject.Engine.App.Quality.UIDecorations)
+            return;
         var shadow = ShadowColor;
         if (!IgnoreCasterColor)
             shadow = new Color(shadow.R * pass.TargetColor.R, shadow.G * pass.TargetColor.G, shadow.B * pass.TargetColor.B, shadow.A);

@@ -63,6 +63,9 @@ public sealed class UIShiny : UIEffect
 
     internal override void DrawEffect(UIEffectPass pass)
     {
+        // A decoration: the lower quality levels leave it out.
+        if (!SceneObject.Engine.App.Quality.UIDecorations)
+            return;
         float brightness = Math.Clamp(Brightness, 0f, 1f) * pass.GroupAlpha;
         if (brightness <= 0f && Gloss <= 0f)
             return;

@@ -19,11 +19,11 @@ public sealed class MenuHost : IDisposable
 
     private readonly string? savedServer;
 
-    public MenuHost(string? dataFolder = null)
+    public MenuHost(string? dataFolder = null, IFrameRenderer? renderer = null)
     {
         savedServer = AdSettingsServer.BaseAddress;
         AdSettingsServer.BaseAddress = ClosedLoopbackAddress();
-        Host = new HeadlessHost(dataFolder);
+        Host = new HeadlessHost(dataFolder, renderer: renderer);
         var networks = new SimulatedAdSettings();
         foreach (var network in Enum.GetValues<SimulatedNetwork>())
             networks.For(network).FillRate = 0f;
