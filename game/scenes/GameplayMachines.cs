@@ -26,7 +26,7 @@ public static class GameplayMachines
 
     public static SceneObject Excavator(Vector3 at, float yaw, out ExcavatorJoints joints)
     {
-        var root = Root(GameplayScreensHandler.ExcavatorName, at, yaw, new Vector3(3f, 1.8f, 4.4f));
+        var root = Root(GameplayScreensHandler.ExcavatorName, at, yaw, new Vector3(3f, 2.9f, 4.4f));
         TrackLoop.Build(root.Transform, "Track L", new Vector3(-1.2f, 0.45f, 0f), 0.7f, 0.9f, 4.2f);
         TrackLoop.Build(root.Transform, "Track R", new Vector3(1.2f, 0.45f, 0f), 0.7f, 0.9f, 4.2f);
         Box(root, "Undercarriage", new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 0.4f, 3f), Steel);
@@ -149,7 +149,9 @@ public static class GameplayMachines
     }
 
     /// <summary>A root with its indicator (child 0, bobbing above the machine), the entrance zone
-    /// on its left, the exit point beyond it, and a solid body of the given size.</summary>
+    /// on its left, the exit point beyond it, and a solid body of the given size. Cameras keep
+    /// the body out from between themselves and what they follow, so it reaches up to about the
+    /// cab's roof.</summary>
     private static SceneObject Root(string name, Vector3 at, float yaw, Vector3 body)
     {
         var root = new SceneObject(name);

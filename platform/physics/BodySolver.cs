@@ -74,7 +74,7 @@ internal sealed class BodySolver
                 world.QueryCandidates(own.CachedBounds, candidates);
                 foreach (var other in candidates)
                 {
-                    if (other == own || other.IsTrigger)
+                    if (other == own || other.IsTrigger || other is TerrainCollider && !body.CollidesWithTerrain)
                         continue;
                     var otherBody = other.AttachedRigidbody;
                     if (otherBody == body)

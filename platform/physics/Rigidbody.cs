@@ -59,6 +59,11 @@ public sealed class Rigidbody : Component
 
     public bool FreezeRotation { get; set; }
 
+    /// <summary>Whether terrain pushes the body out of it. A mover that keeps itself on the
+    /// ground (a vehicle on its wheels) switches this off, so its hull never catches on the
+    /// edge of a trench its wheels roll through.</summary>
+    public bool CollidesWithTerrain { get; set; } = true;
+
     public bool IsSleeping { get; private set; }
 
     /// <summary>A force or acceleration acts over the next physics step; an impulse or velocity

@@ -18,6 +18,10 @@ public abstract class BehindCamera : Component
     /// <summary>Metres between the heights tried when the camera rises over something.</summary>
     private const float RiseStep = 0.5f;
 
+    /// <summary>The shares of its distance the camera tries, furthest first, before it comes in
+    /// right up to what is in the way.</summary>
+    private static readonly float[] PullInShares = [1f, 0.75f, 0.5f];
+
     private Vector3 anchor;
     private float yaw;
     private bool tracking;
@@ -62,7 +66,7 @@ public abstract class BehindCamera : Component
 
     /// <summary>The most the camera rises over what stands in its way; past that it comes in
     /// instead, rather than look down on the target from high above.</summary>
-    public float MaxRise { get; set; } = 4f;
+    public float MaxRise { get; set; } = 8f;
 
     /// <summary>How quickly it comes back down once the way is clear: the share covered per second grows with it.</summary>
     public float RiseDamping { get; set; } = 2f;
@@ -124,25 +128,28 @@ public abstract class BehindCamera : Component
     }
 
     /// <summary>The place, risen or brought in so that nothing solid stands between it and the
-    /// target. It rises at once as far as it must and sinks back slowly, so walking past a
-    /// machine's corner does not bob the view.</summary>
+    /// target: as far out as it can stay with a rise of at most <see cref="MaxRise"/>, and
+    /// failing that in front of what is in the way. It rises at once as far as it must and sinks
+    /// back slowly, so walking past a machine's corner does not bob the view.</summary>
     private Vector3 KeepInSight(Vector3 place)
     {
         if (Occluders == 0 || FollowedTarget is not { IsDestroyed: false } target)
             return place;
-        float needed = float.NaN;
-        for (float up = 0f; up <= MaxRise && float.IsNaN(needed); up += RiseStep)
-            if (InSight(target, place + Vector3.UnitY * up))
-                needed = up;
-        if (float.IsNaN(needed))
+        var eye = target.Position + Vector3.UnitY * LookHeight;
+        foreach (float share in PullInShares)
         {
-            // Nothing clears over the top (a roof, an overhang): stand in front of what is in the way.
-            rise = 0f;
-            var eye = target.Position + Vector3.UnitY * LookHeight;
-            return eye + Vector3.Normalize(place - eye) * SightLine.ClearDistance(eye, place, Occluders, target);
+            var nearer = eye + (place - eye) * share;
+            for (float up = 0f; up <= MaxRise; up += RiseStep)
+            {
+                if (!InSight(target, nearer + Vector3.UnitY * up))
+                    continue;
+                rise = up >= rise ? up : up + (rise - up) * MathF.Exp(-RiseDamping * Time.DeltaTime);
+                return nearer + Vector3.UnitY * rise;
+            }
         }
-        rise = needed >= rise ? needed : needed + (rise - needed) * MathF.Exp(-RiseDamping * Time.DeltaTime);
-        return place + Vector3.UnitY * rise;
+        // Nothing clears over the top (a roof, an overhang): stand in front of what is in the way.
+        rise = 0f;
+        return eye + Vector3.Normalize(place - eye) * SightLine.ClearDistance(eye, place, Occluders, target);
     }
 
     private bool InSight(Transform target, Vector3 place)

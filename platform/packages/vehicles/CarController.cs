@@ -98,6 +98,8 @@ public sealed class CarController : Component
         }
         body.UseGravity = false;
         body.FreezeRotation = true;
+        // The wheels follow the ground; the hull meets only what stands on it.
+        body.CollidesWithTerrain = false;
         Body = body;
     }
 

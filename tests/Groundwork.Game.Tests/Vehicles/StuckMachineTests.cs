@@ -1,0 +1,50 @@
+using System.Numerics;
+using Groundwork.Game;
+using Groundwork.Platform;
+
+namespace Groundwork.Game.Tests.Vehicles;
+
+/// <summary>Machines on the shipped site in the deepest ground its tools make.</summary>
+public class StuckMachineTests
+{
+    /// <summary>Cuts the ground to the terrain's base (as deep as a dig or a tine goes) over a
+    /// rectangle of samples round a world point.</summary>
+    private static void Carve(Vector3 centre, float halfX, float halfZ)
+    {
+        var terrain = SceneObject.Find("Terrain")!.GetComponent<Terrain>()!;
+        var data = terrain.TerrainData!;
+        var corner = terrain.GetPosition();
+        var scale = data.HeightmapScale;
+        int x0 = (int)MathF.Round((centre.X - halfX - corner.X) / scale.X), x1 = (int)MathF.Round((centre.X + halfX - corner.X) / scale.X);
+        int z0 = (int)MathF.Round((centre.Z - halfZ - corner.Z) / scale.Z), z1 = (int)MathF.Round((centre.Z + halfZ - corner.Z) / scale.Z);
+        data.SetHeights(x0, z0, new float[z1 - z0 + 1, x1 - x0 + 1]);
+    }
+
+    [Theory]
+    // machine, the rectangle carved (centre ahead of it, half sizes across and along)
+    [InlineData("LevelerRipper", 6f, 3f, 3f)]
+    [InlineData("LevelerRipper", 6f, 0.5f, 4f)]
+    [InlineData("LevelerRipper", 6f, 3f, 0.5f)]
+    [InlineData("RoadRoller", 6f, 3f, 3f)]
+    [InlineData("Excavator", 7f, 3f, 3f)]
+    [InlineData("Truck", 7f, 3f, 3f)]
+    public void A_machine_drives_into_the_deepest_ground_and_out_again(string name, float ahead, float halfAcross, float halfAlong)
+    {
+        using var game = new ShippedGameplay();
+        var machine = game.Machine(name).Transform;
+        var forward = machine.Forward with { Y = 0f };
+        var centre = machine.Position + forward * ahead;
+        bool alongX = MathF.Abs(forward.X) > MathF.Abs(forward.Z);
+        Carve(centre, alongX ? halfAlong : halfAcross, alongX ? halfAcross : halfAlong);
+        game.Host.Step(2);
+        game.Board(name);
+        game.Host.Input.Press(KeyCode.W);
+        float past = 0f;
+        for (int frame = 0; frame < 600 && past < halfAlong + 3f; frame++)
+        {
+            game.Host.Step();
+            past = Vector3.Dot(machine.Position - centre, forward);
+        }
+        Assert.True(past >= halfAlong + 3f, $"the {name} is stuck {past:0.0} m past the middle of the pit");
+    }
+}
