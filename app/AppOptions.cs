@@ -16,6 +16,7 @@ public sealed record AppOptions
     public bool SizeGiven { get; init; }
     public string? SettingsServer { get; init; }
     public bool Autoplay { get; init; }
+    public int AutoplayLevels { get; init; } = 1;
     public bool Edit { get; init; }
 
     /// <summary>The shipped data folder: the copy next to the program, or in edit mode the

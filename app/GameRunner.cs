@@ -3,6 +3,7 @@ using System.Numerics;
 using Groundwork.Framework;
 using Groundwork.Framework.UI;
 using Groundwork.Game;
+using Groundwork.Game.Autoplay;
 using Groundwork.Platform;
 using Groundwork.Platform.Audio;
 
@@ -35,19 +36,21 @@ public static class GameRunner
             renderer = new SceneRenderer(new RaylibGraphicsDevice(SystemFont.FindFaces()));
         }
 
+        // The scripted player plays through input of its own, in place of the window's.
+        var scripted = options.Autoplay ? new ScriptedInput() : null;
         var engine = new Engine(new EngineOptions
         {
             PersistentDataPath = dataDir,
             ContentPath = options.ResolveContentDir(),
             Headless = options.Headless,
-            Input = options.Headless ? null : new RaylibInputSource(),
+            Input = scripted ?? (options.Headless ? null : (IInputSource)new RaylibInputSource()),
             Renderer = renderer,
         });
         // Sound plays through the window's audio device; with none ready the game runs silent.
         using var audio = options.Headless ? null : RaylibAudioBackend.Install();
         try
         {
-            if (!Prepare(engine, options))
+            if (!Prepare(engine, options, scripted))
                 return OptionChecks.BadCommandLine;
             if (window is not null)
                 RestoreWindow(engine.Display, window, options);
@@ -63,19 +66,19 @@ public static class GameRunner
         }
     }
 
-    private static bool Prepare(Engine engine, AppOptions options)
+    private static bool Prepare(Engine engine, AppOptions options, ScriptedInput? scripted)
     {
         SceneCatalog.RegisterAll(engine.Scenes);
         QualityLevelKey.ApplyStored();
         AdSettingsServer.BaseAddress = options.SettingsServer;
-        if (options.Autoplay)
+        if (scripted is not null)
         {
-            // The pilot plays the gameplay scene as soon as it is there.
-            engine.Scenes.SceneLoaded += name =>
+            new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>
             {
-                if (name == SceneNames.Gameplay)
-                    new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.SnapshotPath = options.Screenshot);
-            };
+                p.Hands = scripted;
+                p.Levels = options.AutoplayLevels;
+                p.SnapshotPath = options.Screenshot;
+            });
         }
         if (options.Level is { } level && !SelectLevel(engine, options.Scene, level))
             return false;

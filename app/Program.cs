@@ -10,16 +10,18 @@ var frames = new Option<int?>("--frames") { Description = "Quit after N frames a
 var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (with --autoplay also FILE-on-foot.png and FILE-digging.png)", HelpName = "FILE" };
 var size = new Option<string?>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
 var settingsServer = new Option<string?>("--settings-server") { Description = "Base address of the ad settings server", HelpName = "URL" };
-var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player completes the selected level" };
+var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player plays from launch through the menus (or the level of --scene Gameplay --level N)" };
+var autoplayLevels = new Option<int?>("--autoplay-levels") { Description = "Levels the scripted player plays in a row (default 1)", HelpName = "N" };
 var edit = new Option<bool>("--edit") { Description = "Open the scene in edit mode: styles from the source content folder show as they change; F5 plays" };
 
 var root = new RootCommand("Groundwork: a road-construction game.")
 {
-    dataDir, scene, level, headless, frames, screenshot, size, settingsServer, autoplay, edit,
+    dataDir, scene, level, headless, frames, screenshot, size, settingsServer, autoplay, autoplayLevels, edit,
 };
 frames.CustomParser = r => OptionChecks.WholeNumber(r, min: 1);
 level.CustomParser = r => OptionChecks.WholeNumber(r, min: 0);
 dataDir.Validators.Add(OptionChecks.DataFolder);
+autoplayLevels.CustomParser = r => OptionChecks.WholeNumber(r, min: 1);
 size.Validators.Add(r =>
 {
     if (r.GetValueOrDefault<string?>() is { } text && WindowSize.Parse(text) is null)
@@ -41,7 +43,8 @@ root.SetAction(parse =>
         Height = parsedSize?.Height ?? 720,
         SizeGiven = parsedSize is not null,
         SettingsServer = parse.GetValue(settingsServer),
-        Autoplay = parse.GetValue(autoplay),
+        Autoplay = parse.GetValue(autoplay) || parse.GetValue(autoplayLevels) is not null,
+        AutoplayLevels = parse.GetValue(autoplayLevels) ?? 1,
         Edit = parse.GetValue(edit),
     };
     return GameRunner.Run(options);

@@ -19,6 +19,26 @@ public static class RectTransformUtility
         return true;
     }
 
+    /// <summary>Where a rectangle is drawn, in window pixels (the bounds of its four corners, laid
+    /// out for the engine's window size); null when it has no canvas.</summary>
+    public static RectF? ScreenRect(RectTransform rect)
+    {
+        if (Canvas.Of(rect.SceneObject) is not { } canvas)
+            return null;
+        canvas.UpdateLayout();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetCanvasCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var screen = canvas.CanvasToScreenPoint(corner);
+            min = Vector2.Min(min, screen);
+            max = Vector2.Max(max, screen);
+        }
+        return RectF.FromMinMax(min, max);
+    }
+
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, out var local) && rect.Rect.Contains(local);
 

@@ -1,3 +1,4 @@
+using Groundwork.Game.Autoplay;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 
@@ -18,42 +19,31 @@ public sealed class GameFlowTests : IDisposable
             Directory.Delete(data, recursive: true);
     }
 
-    private MenuHost Launch(Action<string>? onSceneLoaded = null)
+    private MenuHost Launch()
     {
         var menu = new MenuHost(data);
-        if (onSceneLoaded is not null)
-            menu.Engine.Scenes.SceneLoaded += onSceneLoaded;
         menu.Engine.Scenes.LoadScene(SceneCatalog.StartUp);
-        menu.RunUntilScene(SceneNames.MainMenu);
-        // The first main menu of an installation offers day 1 of the calendar.
-        SceneObject.FindObjectOfType<DailyRewardDialogueHandler>()?.CloseButtonPressed();
-        menu.Step();
         return menu;
     }
 
     [Fact]
     public void Launch_to_a_level_played_to_its_end_and_on_to_the_next_and_the_progress_survives_a_restart()
     {
-        AutoplayPilot? pilot = null;
-        void FirstLevelPiloted(string scene)
-        {
-            if (scene == SceneNames.Gameplay && pilot is null)
-                pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.QuitWhenDone = false);
-        }
-
         int coins;
-        using (var menu = Launch(FirstLevelPiloted))
+        using (var menu = Launch())
         {
-            menu.Click("Start");
-            menu.RunUntilScene(SceneNames.LevelSelection);
-            menu.Click("Next");
-            menu.RunUntilScene(SceneNames.Gameplay);
+            // From launch the pilot answers the start-up dialogs, presses Start, picks the first
+            // open site and plays it.
+            var pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>
+            {
+                p.Hands = menu.Input;
+                p.QuitWhenDone = false;
+            });
+            Assert.True(menu.Host.RunUntil(() => pilot.Outcome is not null, maxFrames: 50_000), "the pilot never finished");
+            Assert.True(pilot.Outcome, $"level 0 not complete: {pilot.Stage}");
             Assert.Equal(0, Prefs.GetInt(PreferenceKeys.SelectedLevel));
             var controller = GameplayScreensHandler.Instance!;
             Assert.True(controller.Levels[0]!.ActiveSelf);
-
-            Assert.True(menu.Host.RunUntil(() => pilot!.Outcome is not null, maxFrames: 40_000), "the pilot never finished");
-            Assert.True(pilot!.Outcome, $"level 0 not complete: {pilot.Stage}");
             Assert.False(controller.RandomCardScreen!.ActiveSelf);
             Assert.True(controller.GCScreen!.ActiveSelf);
             Assert.Equal(0.01f, Time.TimeScale);
@@ -75,6 +65,7 @@ public sealed class GameFlowTests : IDisposable
         }
 
         using var again = Launch();
+        again.RunUntilScene(SceneNames.MainMenu);
         Assert.Equal(2, Prefs.GetInt(PreferenceKeys.UnlockedLevelsCount));
         again.Click("Start");
         again.RunUntilScene(SceneNames.LevelSelection);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundwork.Game;
 using Groundwork.Platform;
+using Groundwork.Game.Autoplay;
 using Groundwork.Game.Site;
 
 namespace Groundwork.Game.Tests.Vehicles;
@@ -15,8 +16,9 @@ internal sealed class PilotedGameplay : IDisposable
         Prefs.SetInt(PreferenceKeys.TotalLevels, SiteLayout.PlotCount);
         Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, level + 1);
         GameplayScreensHandler.ExitVehicle = false;
-        Host.Engine.Scenes.SceneLoaded += _ => Pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>
+        Pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>
         {
+            p.Hands = Host.Input;
             p.QuitWhenDone = false;
             p.FrameBudget = frameBudget;
         });
@@ -26,7 +28,7 @@ internal sealed class PilotedGameplay : IDisposable
 
     public HeadlessHost Host { get; } = new();
 
-    public AutoplayPilot? Pilot { get; private set; }
+    public AutoplayPilot Pilot { get; }
 
     public void Dispose() => Host.Dispose();
 }

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Groundwork.Game;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
+using Groundwork.Game.Autoplay;
 using Groundwork.Game.Site;
 
 namespace Groundwork.Benchmarks.Game;
@@ -79,7 +80,11 @@ public class GameplayFrameBenchmarks
         Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, Level + 1);
         GameplayScreensHandler.ExitVehicle = false;
         if (withPilot)
-            host.Engine.Scenes.SceneLoaded += _ => new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.QuitWhenDone = false);
+            new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>
+            {
+                p.Hands = host.Input;
+                p.QuitWhenDone = false;
+            });
         host.Engine.Scenes.Register("Gameplay", GameplayScene.Build);
         host.Engine.Scenes.LoadScene("Gameplay");
         host.Step();
