@@ -163,8 +163,8 @@ public sealed class PilotStages
         yield return Board(ripper);
         if (!PedalsShown())
         {
-            yield return pilot.Press(controller.LevelRiprringButton, () => controller.MovingVehicleButton is { ActiveInHierarchy: true });
-            yield return pilot.Press(controller.MovingVehicleButton, PedalsShown);
+            pilot.Fail("entered, but no driving controls are on screen");
+            yield break;
         }
         pilot.Stage = "leveler-ripper: leveling through the work area";
         var lane = new Vector3(ClearLane(), 0f, 0f);

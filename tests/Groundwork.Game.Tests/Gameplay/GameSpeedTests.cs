@@ -1,3 +1,4 @@
+using Groundwork.Game.Autoplay;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;
 
@@ -71,7 +72,11 @@ public class GameSpeedTests
         menu.Engine.Scenes.SceneLoaded += scene =>
         {
             if (scene == SceneNames.Gameplay)
-                pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.QuitWhenDone = false);
+                pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>
+                {
+                    p.Hands = menu.Input;
+                    p.QuitWhenDone = false;
+                });
         };
         menu.Engine.Scenes.LoadScene(SceneCatalog.StartUp);
         menu.RunUntilScene(SceneNames.MainMenu);
