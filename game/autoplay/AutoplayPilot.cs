@@ -68,6 +68,9 @@ public sealed class AutoplayPilot : Component
         StartRoutine(Script is null ? Play() : Played(Script(this)));
     }
 
+    /// <summary>A pilot taken away mid-play lets go of whatever it held.</summary>
+    protected override void OnDestroy() => Touches?.LetGoAll();
+
     protected override void Update()
     {
         if (Outcome is null && ++frames > FrameBudget)

@@ -1,3 +1,4 @@
+using Groundwork.Game.Autoplay;
 using Groundwork.Game.Site;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;
@@ -36,7 +37,11 @@ public class LevelStartAndEndTests
         Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, unlocked);
         Prefs.SetInt(PreferenceKeys.TotalLevels, SiteLayout.PlotCount);
         AutoplayPilot? pilot = null;
-        menu.Engine.Scenes.SceneLoaded += _ => pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.QuitWhenDone = false);
+        menu.Engine.Scenes.SceneLoaded += _ => pilot ??= new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>
+        {
+            p.Hands = menu.Input;
+            p.QuitWhenDone = false;
+        });
         menu.Open(SceneNames.Gameplay);
         Assert.True(menu.Host.RunUntil(() => pilot!.Outcome is not null, 40_000));
         Assert.True(pilot!.Outcome, pilot.Stage);

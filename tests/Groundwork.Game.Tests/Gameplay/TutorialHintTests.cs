@@ -1,3 +1,4 @@
+using Groundwork.Game.Autoplay;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
@@ -17,7 +18,11 @@ public class TutorialHintTests
         GameplayScreensHandler.EnterVerhicle = true;
         Prefs.SetInt(PreferenceKeys.SelectedLevel, GameplayTutorial.Level);
         AutoplayPilot? pilot = null;
-        menu.Engine.Scenes.SceneLoaded += _ => pilot = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.QuitWhenDone = false);
+        menu.Engine.Scenes.SceneLoaded += _ => pilot ??= new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>
+        {
+            p.Hands = menu.Input;
+            p.QuitWhenDone = false;
+        });
         menu.Open(SceneNames.Gameplay);
         ControlVehicleCharacter.CurrentVehicle = SceneObject.Find(GameplayScreensHandler.ExcavatorName)!.Transform;
 
