@@ -1,3 +1,4 @@
+using Groundwork.Game.Autoplay;
 using Groundwork.Game.Guidance;
 using Groundwork.Game.Site;
 using Groundwork.Game.Tests.Menus;
@@ -17,7 +18,11 @@ public class GuidanceTests
         Prefs.SetInt(PreferenceKeys.SelectedLevel, Level);
         AutoplayPilot? flying = null;
         if (piloted)
-            menu.Engine.Scenes.SceneLoaded += _ => flying = new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p => p.QuitWhenDone = false);
+            menu.Engine.Scenes.SceneLoaded += _ => flying ??= new SceneObject("Autoplay").AddComponent<AutoplayPilot>(p =>
+            {
+                p.Hands = menu.Input;
+                p.QuitWhenDone = false;
+            });
         menu.Open(SceneNames.Gameplay);
         pilot = flying;
         return menu;
