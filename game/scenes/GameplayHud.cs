@@ -48,7 +48,9 @@ public sealed class GameplayHud
         Enter = Action(root, "Enter", "Enter Button", 2, h => h.EnterCharacter(), HudKeys.Context);
         Pick = Action(root, "Pick", "Pick Button", 3, h => h.PickMarker(), HudKeys.Context);
         Drop = Action(root, "Drop", "Drop Button", 3, h => h.DropMarker(), HudKeys.Context);
-        foreach (var hidden in new[] { ArmButton, BladeButton, DumpButton, DriveButton, CameraButton, Exit, Enter, Pick, Drop })
+        // In a machine the slot above Exit is free: Pick and Drop show only on foot.
+        Recover = Action(vehicle, "Recover", "Recover Button", 3, null, HudKeys.Recover);
+        foreach (var hidden in new[] { ArmButton, BladeButton, DumpButton, DriveButton, CameraButton, Exit, Enter, Pick, Drop, Recover })
             hidden.SceneObject.SetActive(false);
         foreach (var panel in new[] { ArmPanel1, ArmPanel2, BladePanel, DumpPanel, VehicleCanvas })
             panel.SetActive(false);
@@ -114,6 +116,8 @@ public sealed class GameplayHud
     public Button Exit { get; }
     public Button Pick { get; }
     public Button Drop { get; }
+    /// <summary>Offered while the machine driven is stuck; its machine recovery listens to it.</summary>
+    public Button Recover { get; }
     public SceneObject TaskPanel { get; }
     public Text TaskText { get; }
     public SceneObject PauseScreen { get; }
@@ -150,11 +154,12 @@ public sealed class GameplayHud
     }
 
     /// <summary>A button in one of the right-hand slots, stacked above the pedals (slot 0 lowest).</summary>
-    private Button Action(Transform parent, string label, string name, int slot, Action<GameplayScreensHandler> operation, KeyCode[] keys)
+    private Button Action(Transform parent, string label, string name, int slot, Action<GameplayScreensHandler>? operation, KeyCode[] keys)
     {
         var button = ui.Button((RectTransform)parent, name, label, MenuBuilder.BottomRight, new Vector2(-40f, 360f + 100f * slot),
             new Vector2(240f, 86f), null, fontSize: 34);
-        bindings.Add((button, operation));
+        if (operation is not null)
+            bindings.Add((button, operation));
         Shortcut(button, keys);
         return button;
     }

@@ -158,7 +158,8 @@ public static class GameplayScene
             c.ExitButton = hud.Exit.SceneObject;
         });
 
-        new SceneObject("Site Placer").AddComponent<LevelMachinePlacer>(p =>
+        var sitePlacer = new SceneObject("Site Placer");
+        var placer = sitePlacer.AddComponent<LevelMachinePlacer>(p =>
         {
             p.Character = character;
             p.Excavator = excavator;
@@ -167,6 +168,12 @@ public static class GameplayScene
             p.LevelerRipper = ripper;
             p.View = follow;
         });
+        var recovery = sitePlacer.AddComponent<MachineRecovery>(r =>
+        {
+            r.RecoverButton = hud.Recover.SceneObject;
+            r.Placer = placer;
+        });
+        hud.Recover.OnClick.AddListener(recovery.Recover);
 
         var controllerObject = new SceneObject(GameplayScreensHandler.ObjectName);
         var cards = GiftCardScreen.Build(controllerObject);

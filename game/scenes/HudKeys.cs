@@ -12,6 +12,9 @@ public static class HudKeys
     /// <summary>The machine's tool switch: arm, blades, dump bed or driving.</summary>
     public static readonly KeyCode[] Tool = [KeyCode.Q, KeyCode.GamepadWest];
 
+    /// <summary>Sets a stuck machine back on its parking place.</summary>
+    public static readonly KeyCode[] Recover = [KeyCode.R, KeyCode.GamepadRightShoulder];
+
     public static readonly KeyCode[] Camera = [KeyCode.C, KeyCode.GamepadNorth];
 
     public static readonly KeyCode[] Pause = [KeyCode.P, KeyCode.GamepadStart];

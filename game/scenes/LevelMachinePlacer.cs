@@ -6,7 +6,8 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The site has one set of machines and one character: when the gameplay scene starts, this puts
-/// them on the selected level's plot, on the parking spots the site's layout gives them.
+/// them on the selected level's plot, on the parking spots the site's layout gives them, and it
+/// puts a machine that has got stuck back on its spot.
 /// </summary>
 public sealed class LevelMachinePlacer : Component
 {
@@ -19,20 +20,39 @@ public sealed class LevelMachinePlacer : Component
     /// <summary>Put behind the character once it stands on its plot.</summary>
     public FollowCamera? View;
 
+    private int level;
+
     protected override void Awake()
     {
-        int level = Math.Clamp(Prefs.GetInt(PreferenceKeys.SelectedLevel), 0, SiteLayout.PlotCount - 1);
-        Place(Character, level, SiteLayout.Character);
-        Place(Excavator, level, SiteLayout.Excavator);
-        Place(LevelerRipper, level, SiteLayout.LevelerRipper);
-        Place(RoadRoller, level, SiteLayout.RoadRoller);
-        Place(Truck, level, SiteLayout.Truck);
+        level = Math.Clamp(Prefs.GetInt(PreferenceKeys.SelectedLevel), 0, SiteLayout.PlotCount - 1);
+        foreach (var (placed, parking) in Spots())
+            Place(placed, parking);
         View?.SnapToTarget();
     }
 
-    private static void Place(SceneObject? machine, int level, SiteLayout.Parking parking)
+    /// <summary>Puts a machine back on its parking place, upright and at a standstill.</summary>
+    public void Park(SceneObject machine)
     {
-        if (machine.IsAlive())
-            machine!.Transform.SetPositionAndRotation(SiteLayout.At(level, parking), Rotations.FromEuler(0f, parking.Yaw, 0f));
+        foreach (var (placed, parking) in Spots())
+            if (placed == machine)
+                Place(machine, parking);
+    }
+
+    private IEnumerable<(SceneObject? Placed, SiteLayout.Parking Parking)> Spots() =>
+    [
+        (Character, SiteLayout.Character), (Excavator, SiteLayout.Excavator), (LevelerRipper, SiteLayout.LevelerRipper),
+        (RoadRoller, SiteLayout.RoadRoller), (Truck, SiteLayout.Truck),
+    ];
+
+    private void Place(SceneObject? placed, SiteLayout.Parking parking)
+    {
+        if (!placed.IsAlive())
+            return;
+        var at = SiteLayout.At(level, parking);
+        var facing = Rotations.FromEuler(0f, parking.Yaw, 0f);
+        if (placed!.GetComponent<CarController>() is { } car)
+            car.PlaceAt(at, facing);
+        else
+            placed.Transform.SetPositionAndRotation(at, facing);
     }
 }

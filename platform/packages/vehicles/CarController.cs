@@ -108,6 +108,24 @@ public sealed class CarController : Component
     protected internal override void OnEnable()
     {
         hasPlan = false;
+        SettleOnGround();
+    }
+
+    /// <summary>Puts the vehicle there at once, upright on the ground under it and at a standstill:
+    /// the way out for a vehicle that got stuck.</summary>
+    public void PlaceAt(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        Speed = SteerAngle = verticalSpeed = 0f;
+        groundUp = Vector3.UnitY;
+        hasPlan = false;
+        if (Body is { IsDestroyed: false } body)
+            body.Velocity = Vector3.Zero;
+        SettleOnGround();
+    }
+
+    private void SettleOnGround()
+    {
         if (Body is not { IsKinematic: false })
             return;
         var position = Transform.Position;

@@ -47,4 +47,38 @@ public class StuckMachineTests
         }
         Assert.True(past >= halfAlong + 3f, $"the {name} is stuck {past:0.0} m past the middle of the pit");
     }
+
+    [Fact]
+    public void A_machine_that_gets_nowhere_is_offered_recovery_to_its_parking_place_and_the_level_goes_on()
+    {
+        using var game = new ShippedGameplay();
+        var ripper = game.Machine("LevelerRipper").Transform;
+        var parked = (ripper.Position, ripper.Rotation);
+        var stage = Prefs.GetInt(PreferenceKeys.MarkerSet);
+        Carve(ripper.Position + new Vector3(-8f, 0f, 0f), 1f, 1f);
+        game.Board("LevelerRipper");
+
+        // Up the lane into the excavator's bucket, held out over the work area, and on against it.
+        game.Host.Input.Press(KeyCode.W);
+        game.Host.Advance(5f);
+        Assert.False(game.Shows("Recover Button"), "offered while the machine was still getting on");
+        var stuckAt = ripper.Position;
+        game.Host.Advance(3.5f);
+        Assert.True(Vector3.Distance(stuckAt, ripper.Position) < 1f, "the ripper was not stopped by the bucket");
+        Assert.True(game.Shows("Recover Button"), "no way out after seconds of full throttle without progress");
+        game.Host.Input.Release(KeyCode.W);
+        game.Tap("Recover Button");
+
+        Assert.Equal(parked.Position.X, ripper.Position.X, 2);
+        Assert.Equal(parked.Position.Z, ripper.Position.Z, 2);
+        Assert.True(Vector3.Dot(ripper.Up, Vector3.UnitY) > 0.999f);
+        Assert.False(game.Shows("Recover Button"));
+        // Still in the machine, on the same level, with its ground as it was: it drives on.
+        Assert.Same(ripper, ControlVehicleCharacter.CurrentVehicle);
+        Assert.Equal(stage, Prefs.GetInt(PreferenceKeys.MarkerSet));
+        var terrain = SceneObject.Find("Terrain")!.GetComponent<Terrain>()!;
+        Assert.True(terrain.SampleHeight(parked.Position + new Vector3(-8f, 0f, 0f)) < terrain.SampleHeight(parked.Position) - 0.5f);
+        game.Hold(KeyCode.W, 1.5f);
+        Assert.True(Vector3.Distance(parked.Position, ripper.Position) > 1f);
+    }
 }
