@@ -49,6 +49,10 @@ public static class PreferenceKeys
 
     public const string QualityLevel = "QualityLevel";
 
+    // Floats, 1 as the camera comes: how far a drag swings the orbit camera and a wheel notch zooms it.
+    public const string CameraDragSensitivity = "CameraDragSensitivity";
+    public const string CameraZoomSensitivity = "CameraZoomSensitivity";
+
     public const string ImageName = "ImageName";
 
     /// <summary>"Product" + the item id: how many of the item the player owns.</summary>

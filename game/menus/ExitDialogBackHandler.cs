@@ -11,7 +11,8 @@ public abstract class ExitDialogBackHandler : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape))
+        // A dialog of its own on the back key (settings, controls) takes the press first.
+        if (!Input.GetKeyDown(KeyCode.Escape) || BackKeyCloses.AnyShown)
             return;
         Log.Info("Escape Button Pressed");
         if (ExitDialogueInstance.IsAlive())

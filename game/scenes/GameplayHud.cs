@@ -28,13 +28,13 @@ public sealed class GameplayHud
         Driving = ControlsBuilder.CreateDrivingOverlay(vehicle, "Move Car Control");
         ArmPanel1 = Panel(vehicle, "Excavator Control 1");
         ArmStick1 = Stick(ArmPanel1.Transform, "Swing And Boom", new Vector2(0f, 0f), new Vector2(90f, 90f),
-            KeyAxes.From(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W, rightStick: false));
+            Keys(HudKeys.SwingAndBoom, rightStick: false));
         ArmPanel2 = Panel(vehicle, "Excavator Control 2");
         ArmStick2 = Stick(ArmPanel2.Transform, "Stick And Bucket", new Vector2(1f, 0f), new Vector2(-90f, 90f),
-            KeyAxes.From(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow, rightStick: true));
+            Keys(HudKeys.StickAndBucket, rightStick: true));
         BladePanel = Panel(vehicle, "Level Rip Control");
         BladeStick = Stick(BladePanel.Transform, "Blade And Ripper", new Vector2(1f, 0f), new Vector2(-90f, 90f),
-            KeyAxes.From(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W, rightStick: true));
+            Keys(HudKeys.BladeAndRipper, rightStick: true));
         DumpPanel = Panel(vehicle, "Truck Control");
         UIBuilder.CreateText(DumpPanel.Transform, "Dump bed", 30).RectTransform.SetLayout(new Vector2(1f, 0f), new Vector2(1f, 0f),
             new Vector2(1f, 0f), new Vector2(-90f, 120f), new Vector2(300f, 60f));
@@ -73,15 +73,21 @@ public sealed class GameplayHud
         var help = ui.RoundButton(root, "Helper Button", MenuBuilder.TopLeft, new Vector2(30f, -30f), 96f, null, MenuBuilder.Blue, letters: "?");
         bindings.Add((help, h => h.Helper()));
         Shortcut(help, HudKeys.Help);
+        var card = ControlsCard.Create();
+        var controls = ui.Button(root, "Controls Button", "Controls", MenuBuilder.TopLeft, new Vector2(150f, -43f), new Vector2(210f, 70f),
+            () => card.Instantiate(), fontSize: 28);
+        Shortcut(controls, HudKeys.Controls);
         var close = ui.RoundButton(task.RectTransform, "Close Helper Button", MenuBuilder.TopRight, new Vector2(25f, 25f), 60f, null,
             MenuBuilder.Red, letters: "X");
         bindings.Add((close, h => h.CloseHelper()));
         // Icon ads of the gameplay moments sit below the help button.
         IconAdSpot.Place(root, new Vector2(30f, -160f));
 
+        var settings = SettingsDialog.Create();
         PauseScreen = Screen(GameplayScreensHandler.PauseScreenName, "Paused",
             "The site waits for you. The machines stay where you left them.", out _,
-            ("Resume", h => h.ResumeButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
+            ("Resume", h => h.ResumeButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()),
+            ("Settings", _ => settings.Instantiate()));
         CompleteScreen = Screen(GameplayScreensHandler.CompleteScreenName, "Level complete", LevelCompleteNote.Done, out var summary,
             ("Next", h => h.NextLevelButtonPressed()), ("Restart", h => h.RestartButtonPressed()), ("Home", h => h.HomeButtonPressed()));
         CompleteScreen.AddComponent<LevelCompleteNote>(n =>
@@ -146,6 +152,9 @@ public sealed class GameplayHud
         return stick;
     }
 
+    private static Func<Vector2> Keys((KeyCode Left, KeyCode Right, KeyCode Down, KeyCode Up) keys, bool rightStick) =>
+        KeyAxes.From(keys.Left, keys.Right, keys.Down, keys.Up, rightStick);
+
     private static SceneObject Panel(RectTransform parent, string name)
     {
         var panel = UIObject.Create(name, parent);
@@ -174,7 +183,9 @@ public sealed class GameplayHud
     {
         var panel = DialogFrame.Build(ui, name, title, new Vector2(900f, 540f), out var screen, timeScale: GameplayScreensHandler.PausedTimeScale);
         body = DialogFrame.Body(ui, panel, message);
-        const float width = 250f, gap = 30f;
+        const float gap = 30f;
+        // Up to three buttons at full width; more share the panel's width.
+        float width = Math.Min(250f, (820f - gap * (buttons.Length - 1)) / buttons.Length);
         float left = -(buttons.Length - 1) * (width + gap) / 2f;
         for (int i = 0; i < buttons.Length; i++)
         {

@@ -20,4 +20,17 @@ public static class HudKeys
     public static readonly KeyCode[] Pause = [KeyCode.P, KeyCode.GamepadStart];
 
     public static readonly KeyCode[] Help = [KeyCode.H, KeyCode.GamepadSelect];
+
+    /// <summary>The controls card beside the task's "?".</summary>
+    public static readonly KeyCode[] Controls = [KeyCode.F1, KeyCode.GamepadLeftShoulder];
+
+    /// <summary>Left, right, down and up of the excavator's swing and boom (the left stick on a pad).</summary>
+    public static readonly (KeyCode Left, KeyCode Right, KeyCode Down, KeyCode Up) SwingAndBoom = (KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W);
+
+    /// <summary>Of the excavator's stick and bucket (the right stick).</summary>
+    public static readonly (KeyCode Left, KeyCode Right, KeyCode Down, KeyCode Up) StickAndBucket =
+        (KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow);
+
+    /// <summary>Of the leveler's blade and the ripper (the right stick).</summary>
+    public static readonly (KeyCode Left, KeyCode Right, KeyCode Down, KeyCode Up) BladeAndRipper = (KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W);
 }

@@ -59,6 +59,9 @@ public static class MainMenuScene
         o.AddComponent<FirstTimeSceneLoad>(f => f.OnLoad = hint.SceneObject);
 
         BottomRow(ui, canvas, buttons);
+        var settings = SettingsDialog.Create();
+        ui.RoundButton(canvas, "Settings", MenuBuilder.BottomRight, new Vector2(-340f, 90f), 100f, () => settings.Instantiate(),
+            MenuBuilder.Grey, icon: MenuIcons.Gear, caption: "Settings", showDelay: 0.45f);
         ui.RoundButton(canvas, "Privacy", MenuBuilder.BottomRight, new Vector2(-200f, 90f), 100f, buttons.PrivacyPolicyButtonPress,
             MenuBuilder.Grey, icon: MenuIcons.Shield, caption: "Privacy", showDelay: 0.5f);
         ui.RoundButton(canvas, "Exit", MenuBuilder.BottomRight, new Vector2(-60f, 90f), 100f, back.GameExitButtonPressed,

@@ -9,8 +9,8 @@ namespace Groundwork.Game;
 /// The free camera inside a machine: dragging across the screen (off the on-screen controls)
 /// swings it round the machine and up and down, with a glide that dies out after the pointer
 /// lets go; the gamepad's right stick swings it the same way, and the wheel brings it nearer or
-/// takes it further out. It circles the middle of the machine's body at the machine's distance,
-/// comes in front of anything in <see cref="Layermask"/> that stands between (the machine itself
+/// takes it further out, each as much as the player's sensitivity (<see cref="CameraSensitivity"/>)
+/// says. It circles the middle of the machine's body at the machine's distance, comes in front of anything in <see cref="Layermask"/> that stands between (the machine itself
 /// never does), goes back out once the way is clear, and never sinks into the ground.
 /// </summary>
 public sealed class DragMouseOrbit : Component
@@ -83,7 +83,7 @@ public sealed class DragMouseOrbit : Component
             return;
         }
         ReadPointer();
-        var stick = Input.Current.CameraStick;
+        var stick = Input.Current.CameraStick * CameraSensitivity.Drag;
         velocityX += xSpeed * stick.X * StickScale * Time.UnscaledDeltaTime;
         velocityY += ySpeed * stick.Y * StickScale * Time.UnscaledDeltaTime;
 
@@ -122,15 +122,16 @@ public sealed class DragMouseOrbit : Component
             return;
         if (EventSystem.Current?.SelectedObject is not null)
             return;
-        distance -= Input.GetAxis("Mouse ScrollWheel") * WheelStep;
+        distance -= Input.GetAxis("Mouse ScrollWheel") * WheelStep * CameraSensitivity.Zoom;
         if (Input.GetMouseButtonDown(0))
             dragging = true;
         else if (Input.GetMouseButtonUp(0))
             dragging = false;
         else if (Input.GetMouseButton(0) && dragging)
         {
-            velocityX += xSpeed * Input.GetAxis("Mouse X") * distance * DragScale;
-            velocityY += ySpeed * Input.GetAxis("Mouse Y") * DragScale;
+            float gain = CameraSensitivity.Drag;
+            velocityX += xSpeed * Input.GetAxis("Mouse X") * distance * DragScale * gain;
+            velocityY += ySpeed * Input.GetAxis("Mouse Y") * DragScale * gain;
         }
     }
 }

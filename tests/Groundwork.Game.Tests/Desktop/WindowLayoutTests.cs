@@ -23,4 +23,17 @@ public class WindowLayoutTests
         var faults = Sizes.SelectMany(size => LayoutCheck.Faults(menu.Engine, size)).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Theory]
+    [InlineData(SettingsScreen.DialogName)]
+    [InlineData(ControlsCard.DialogName)]
+    public void The_settings_and_the_controls_card_fit_every_window(string dialog)
+    {
+        using var menu = new MenuHost();
+        menu.Open(SceneNames.Gameplay);
+        (dialog == ControlsCard.DialogName ? ControlsCard.Create() : SettingsDialog.Create()).Instantiate();
+        menu.Advance(1.5f);
+        var faults = Sizes.SelectMany(size => LayoutCheck.Faults(menu.Engine, size)).Where(f => f.Contains(dialog)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
