@@ -10,8 +10,9 @@ namespace Groundwork.Game;
 /// swings it round the machine and up and down, with a glide that dies out after the pointer
 /// lets go; the gamepad's right stick swings it the same way, and the wheel brings it nearer or
 /// takes it further out, each as much as the player's sensitivity (<see cref="CameraSensitivity"/>)
-/// says. It circles the middle of the machine's body at the machine's distance, comes in front of anything in <see cref="Layermask"/> that stands between (the machine itself
-/// never does), goes back out once the way is clear, and never sinks into the ground.
+/// says. It circles the middle of the machine's body at the machine's distance, comes in front
+/// of anything in <see cref="Layermask"/> that stands between (the machine itself never does),
+/// goes back out once the way is clear, and never sinks into the ground.
 /// </summary>
 public sealed class DragMouseOrbit : Component
 {
