@@ -83,6 +83,23 @@ public sealed class ProductInfo : IGRIXProduct
         return true;
     }
 
+    /// <summary>Why a purchase with coins or diamonds would be refused, in the player's words, or
+    /// null when it would go through.</summary>
+    public string? WhyNotPurchasable(bool withDiamonds)
+    {
+        var (soldForIt, price, key, currency) = withDiamonds
+            ? (PurchaseWithDiamonds, PriceInDiamonds, PreferenceKeys.TotalDiamonds, "diamonds")
+            : (PurchaseWithCoins, PriceInCoins, PreferenceKeys.TotalCoins, "coins");
+        int balance = Prefs.GetInt(key);
+        if (!soldForIt)
+            return $"{ProductName} is not sold for {currency}.";
+        if (price > balance)
+            return $"Not enough {currency}: {ProductName} costs {Number(price)} and you have {Number(balance)}.";
+        if (!CanPurchase())
+            return $"You own {ProductName} already.";
+        return null;
+    }
+
     /// <summary>The checks both currencies make, with their log lines: sold for it, affordable, not already owned.</summary>
     private bool MayPurchase(bool soldForIt, int price, string balanceKey, string currency)
     {

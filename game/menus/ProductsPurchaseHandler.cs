@@ -14,18 +14,21 @@ public sealed class ProductsPurchaseHandler : Component
 
     public Template? ProductUICell;
 
+    /// <summary>Says why a press on a buy button bought nothing.</summary>
+    public MenuNotice? Notice;
+
     public void PurchaseProductWithCoinsWithProductId(int ind)
     {
         foreach (var info in ProductsGPSettings)
-            if (info.ProductId == ind)
-                info.TryPurchaseWithCoins();
+            if (info.ProductId == ind && !info.TryPurchaseWithCoins())
+                Refused(info, withDiamonds: false);
     }
 
     public void PurchaseProductWithDiamondsWithProductId(int ind)
     {
         foreach (var info in ProductsGPSettings)
-            if (info.ProductId == ind)
-                info.TryPurchaseWithDiamonds();
+            if (info.ProductId == ind && !info.TryPurchaseWithDiamonds())
+                Refused(info, withDiamonds: true);
     }
 
     protected override void Start()
@@ -61,5 +64,11 @@ public sealed class ProductsPurchaseHandler : Component
             if (cell.Icon is not null)
                 cell.Icon.Sprite = d.Icon;
         }
+    }
+
+    private void Refused(ProductInfo info, bool withDiamonds)
+    {
+        if (info.WhyNotPurchasable(withDiamonds) is { } why)
+            Notice?.Show(why);
     }
 }

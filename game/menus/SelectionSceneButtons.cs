@@ -28,6 +28,13 @@ public sealed class SelectionSceneButtons : Component
 
     public void LevelDidSelected(int no) => sLevelNo = no;
 
+    /// <summary>Says why nothing happens when the player presses a locked level.</summary>
+    public MenuNotice? Notice;
+
+    /// <summary>A press on a locked level (<paramref name="no"/> counted from 0).</summary>
+    public void LockedLevelPressed(int no) =>
+        Notice?.Show($"Site {no + 1} is locked: finish site {Math.Max(1, UnlockedLevelsCount)} to open the next one.");
+
     public void NextButtonPressed()
     {
         Prefs.SetInt(PreferenceKeys.SelectedLevel, sLevelNo);
@@ -79,13 +86,15 @@ public sealed class SelectionSceneButtons : Component
             Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, 1);
         }
 
-        var children = LevelButtonsParent.Transform.Children;
-        if (children.Count != TotalLevels)
-            Log.Warning($"{Name}: {children.Count} level buttons for {TotalLevels} levels; only the buttons of existing levels are managed.");
-        int managed = Math.Max(0, Math.Min(children.Count, TotalLevels));
+        // The buttons in hierarchy order, however deep the style keeps them: a scrolling strip
+        // holds its buttons in its content, not as its own children.
+        var found = LevelButtonsParent.GetComponentsInChildren<LevelSelectionButton>(includeInactive: true);
+        if (found.Count != TotalLevels)
+            Log.Warning($"{Name}: {found.Count} level buttons for {TotalLevels} levels; only the buttons of existing levels are managed.");
+        int managed = Math.Max(0, Math.Min(found.Count, TotalLevels));
         LevelButtons = new SceneObject[managed];
         for (int i = 0; i < managed; i++)
-            LevelButtons[i] = children[i].SceneObject;
+            LevelButtons[i] = found[i].SceneObject;
         for (int i = 0; i < managed; i++)
         {
             var button = LevelButtons[i].GetComponent<LevelSelectionButton>();

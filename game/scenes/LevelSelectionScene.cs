@@ -46,6 +46,7 @@ public static class LevelSelectionScene
             icon: MenuIcons.RepairKit, showDelay: 0.3f);
         ui.Button(canvas, "Next", "PLAY", MenuBuilder.BottomRight, new Vector2(-50f, 40f), new Vector2(360f, 130f), selection.NextButtonPressed,
             icon: MenuIcons.Play, face: MenuBuilder.Orange, fontSize: 56, showDelay: 0.35f, pulse: true);
+        selection.Notice = MenuNoticeView.Build(ui, canvas, new Vector2(0f, 150f));
         ui.Finish(o);
     }
 
@@ -108,6 +109,8 @@ public static class LevelSelectionScene
             i.Color = new Color(0.12f, 0.14f, 0.17f, 0.58f);
         });
         MenuBuilder.Picture(lockMark, "Padlock", MenuIcons.Lock, MenuBuilder.TopRight, new Vector2(18f, 18f), new Vector2(76f, 76f), new Color(0.9f, 0.92f, 0.95f));
+        // The lock takes the press the locked card refuses, and says why nothing opens.
+        lockMark.SceneObject.AddComponent<LockedLevelPress>(p => (p.Selection, p.Level) = (selection, level));
 
         var toggle = o.AddComponent<Toggle>(t =>
         {

@@ -43,8 +43,11 @@ public static class ProductPurchaseScene
             h.ChildForceExpandWidth = false;
             h.ChildForceExpandHeight = false;
         });
+        // In the bottom band, beside the back button, clear of the cells' buy buttons.
+        var notice = MenuNoticeView.Build(ui, canvas, new Vector2(0f, 57f));
         o.AddComponent<ProductsPurchaseHandler>(h =>
         {
+            h.Notice = notice;
             h.Products = items.Select(item => new ProductDisplay { ProductId = item.ProductId, Icon = MenuIcons.Get(item.Icon) }).ToArray();
             h.ProducUIParent = row.SceneObject;
             h.ProductUICell = Cell();

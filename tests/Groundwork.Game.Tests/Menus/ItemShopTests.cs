@@ -30,6 +30,23 @@ public class ItemShopTests
         Assert.NotNull(Cell(shop, FuelCan).Icon!.Sprite);
     }
 
+    [Theory]
+    [InlineData("Diamond Button", 1000, 0, "Not enough diamonds: Fuel Can costs")]
+    [InlineData("Coin Button", 0, 1000, "Not enough coins: Fuel Can costs 120 and you have 0.")]
+    public void A_purchase_the_player_cannot_afford_says_why(string button, int coins, int diamonds, string said)
+    {
+        using var menu = new MenuHost();
+        OpenShop(menu, coins, diamonds);
+        menu.Advance(1f);
+        menu.Tap(button);
+
+        Assert.Equal(0, Prefs.GetInt("Product0"));
+        Assert.StartsWith(said, menu.Find<ProductsPurchaseHandler>().Notice!.Message);
+        Assert.True(menu.Object("Notice").ActiveSelf);
+        menu.Advance(3.5f);
+        Assert.Null(SceneObject.Find("Notice"));
+    }
+
     [Fact]
     public void A_consumable_bought_twice_with_coins_counts_up_by_its_pack_and_stays_on_offer()
     {

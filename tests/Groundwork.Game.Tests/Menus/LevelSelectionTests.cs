@@ -36,6 +36,32 @@ public class LevelSelectionTests
         Assert.All(buttons.Take(unlocked), b => Assert.True(b.Interactable));
     }
 
+    [Theory]
+    [InlineData(0)] // the grid
+    [InlineData(1)] // the scrolling strip, whose cards sit in its content
+    public void Each_button_style_locks_and_opens_its_sites_and_a_locked_site_says_it_is_locked(int style)
+    {
+        using var menu = new MenuHost();
+        Framework.GRIXGameplaySettings.Instance.ButtonsTypeInLevelSelectionIndex = style;
+        Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, 2);
+        menu.Open(SceneNames.LevelSelection);
+        menu.Advance(1f);
+
+        var buttons = Buttons(menu);
+        Assert.Equal(10, buttons.Count);
+        Assert.Equal([(true, false), (true, false)], buttons.Take(2));
+        Assert.All(buttons.Skip(2), b => Assert.Equal((false, true), b));
+
+        bool Chosen(string card) => menu.Object(card).GetComponent<Toggle>()!.IsOn;
+        menu.Tap("Level 2");
+        Assert.True(Chosen("Level 2"));
+        menu.Tap("Level 3");
+        Assert.True(Chosen("Level 2"));
+        Assert.False(Chosen("Level 3"));
+        Assert.Equal("Site 3 is locked: finish site 2 to open the next one.", menu.Find<SelectionSceneButtons>().Notice!.Message);
+        Assert.True(menu.Object("Notice").ActiveSelf);
+    }
+
     [Fact]
     public void Play_without_choosing_starts_level_zero_and_a_chosen_card_starts_its_level()
     {
