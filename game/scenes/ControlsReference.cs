@@ -42,6 +42,7 @@ public static class ControlsReference
         rows.Add(new("Turn the camera", "Drag the mouse", "Right stick", "Drag the site"));
         rows.Add(new("Show the task", Key(HudKeys.Help), Pad(HudKeys.Help), "?"));
         rows.Add(new("Pause", Key(HudKeys.Pause), Pad(HudKeys.Pause), "II"));
+        rows.Add(new("This card", Key(HudKeys.Controls), Pad(HudKeys.Controls), "Controls"));
         rows.Add(new("Back, exit dialog", "Esc", ShortcutPrompt.KeyLabel(KeyCode.GamepadEast), "X on dialogs"));
         rows.Add(new("Full screen", "F11, Alt+Enter", "", ""));
         return (heading, rows.ToArray());

@@ -19,7 +19,7 @@ public static class SettingsDialog
 
     private static readonly (float Min, float Max) Sensitivity = (CameraSensitivity.Min, CameraSensitivity.Max);
 
-    private const float RowHeight = 84f, FirstRow = -190f, LabelX = 60f, ControlX = 470f;
+    private const float RowHeight = 82f, FirstRow = -205f, LabelX = 60f, ControlX = 470f;
 
     public static Template Create() => new(SettingsScreen.DialogName, parent =>
     {
@@ -66,7 +66,7 @@ public static class SettingsDialog
         ui.Label(panel, label + " Label", label, MenuBuilder.BodyText, MenuBuilder.TopLeft, new Vector2(LabelX, RowY(row)),
             new Vector2(380f, RowHeight - 10f), fontSize: 32, alignment: TextAnchor.MiddleLeft);
 
-    /// <summary>A slider with its value beside it, kept up to date while it is dragged; its range is
+    /// <summary>A slider with its value beside it, which follows it as it is dragged; its range is
     /// the style's unless one is given.</summary>
     private static (Slider Slider, Text Value) Slider(MenuBuilder ui, RectTransform panel, int row, string label, string name,
         (float Min, float Max)? range, Func<float, string> format)
@@ -80,15 +80,19 @@ public static class SettingsDialog
         MenuBuilder.Styled(slider.SceneObject, UIComponentType.Slider, MenuBuilder.VolumeSlider);
         var value = ui.Label(panel, name + " Value", "", MenuBuilder.CaptionText, MenuBuilder.TopLeft, new Vector2(ControlX + 680f, RowY(row)),
             new Vector2(190f, RowHeight - 10f), fontSize: 28, alignment: TextAnchor.MiddleLeft);
-        slider.OnValueChanged.AddListener(v => value.Content = format(v));
-        ui.After(() => value.Content = format(slider.Value));
+        value.SceneObject.AddComponent<SliderReadout>(r => (r.Slider, r.Label, r.Format) = (slider, value, format));
         return (slider, value);
     }
 
     private static Toggle Switch(MenuBuilder ui, RectTransform panel, int row, string label, string name, Action<bool> changed)
     {
         RowLabel(ui, panel, row, label);
-        var toggle = Toggle(ui, panel, name, "On", new Vector2(ControlX, RowY(row) - 12f), new Vector2(220f, 56f));
+        var size = new Vector2(160f, 60f);
+        var toggle = Toggle(ui, panel, name, "On", new Vector2(ControlX, RowY(row) - 10f), size);
+        // The pill says what the setting is now: "On" lit, "Off" plain.
+        var off = ui.Label(toggle.RectTransform, "Off Label", "Off", MenuBuilder.BodyText, MenuBuilder.Centre, Vector2.Zero,
+            size - new Vector2(12f, 8f), fontSize: 24, alignment: TextAnchor.MiddleCenter);
+        toggle.SceneObject.AddComponent<TogleHandler>(h => (h.OnOn, h.OnOff) = (toggle.Transform.Find("Label")!.SceneObject, off.SceneObject));
         ui.After(() => toggle.OnValueChanged.AddListener(on => changed(on)));
         return toggle;
     }
@@ -100,10 +104,10 @@ public static class SettingsDialog
         var names = Engine.Current.App.QualityNames;
         var group = panel.SceneObject.AddComponent<ToggleGroup>();
         var toggles = new Toggle?[names.Count];
-        const float width = 140f, gap = 8f;
+        const float width = 140f, gap = 6f;
         for (int i = 0; i < names.Count; i++)
         {
-            var toggle = Toggle(ui, panel, "Quality " + names[i], names[i], new Vector2(ControlX + i * (width + gap), RowY(row) - 12f), new Vector2(width, 56f));
+            var toggle = Toggle(ui, panel, "Quality " + names[i], names[i], new Vector2(ControlX + i * (width + gap), RowY(row) - 10f), new Vector2(width, 60f));
             toggle.Group = group;
             toggles[i] = toggle;
         }
@@ -117,22 +121,22 @@ public static class SettingsDialog
         return quality;
     }
 
+    /// <summary>A pill with its label across it that lights up while it is on.</summary>
     private static Toggle Toggle(MenuBuilder ui, RectTransform panel, string name, string label, Vector2 position, Vector2 size)
     {
-        var toggle = UIBuilder.CreateToggle(panel, label, isOn: false, name);
-        toggle.RectTransform.SetLayout(MenuBuilder.TopLeft, MenuBuilder.TopLeft, MenuBuilder.TopLeft, position, size);
-        MenuBuilder.Styled(toggle.SceneObject, UIComponentType.Toggle, 0);
-        var text = toggle.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
-        MenuBuilder.Styled(text.SceneObject, UIComponentType.Text, MenuBuilder.CaptionText);
-        // The whole row of box and caption takes the click.
-        toggle.SceneObject.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0f));
-        ui.After(() =>
-        {
-            text.FontSize = 24;
-            text.ResizeTextForBestFit = true;
-            // The style's own state is not a setting: the screen shows the stored one when it starts.
-            toggle.SetIsOnWithoutNotify(false);
-        });
+        var rect = MenuBuilder.Rect(panel, name, MenuBuilder.TopLeft, position, size);
+        var o = rect.SceneObject;
+        var face = o.AddComponent<Image>();
+        MenuBuilder.Styled(o, UIComponentType.Image, MenuBuilder.CardImage);
+        var lit = MenuBuilder.Stretched(rect, "On").SceneObject.AddComponent<Image>(i => (i.Sprite, i.Type, i.RaycastTarget) =
+            (MenuIcons.Get(MenuIcons.Bar), ImageType.Sliced, false));
+        ui.After(() => lit.Color = MenuBuilder.Orange);
+        ui.Label(rect, "Label", label, MenuBuilder.BodyText, MenuBuilder.Centre, Vector2.Zero, size - new Vector2(12f, 8f),
+            fontSize: 24, alignment: TextAnchor.MiddleCenter);
+        var toggle = o.AddComponent<Toggle>(t => (t.TargetGraphic, t.Graphic) = (face, lit));
+        MenuBuilder.Styled(o, UIComponentType.Toggle, 0);
+        // The style's own state is not a setting: the screen shows the stored one when it starts.
+        ui.After(() => toggle.SetIsOnWithoutNotify(false));
         return toggle;
     }
 }
