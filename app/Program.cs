@@ -7,7 +7,7 @@ var scene = new Option<string?>("--scene") { Description = "Start in this scene 
 var level = new Option<int?>("--level") { Description = "Level to play, counted from 0, with --scene Gameplay", HelpName = "N" };
 var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames, as fast as possible" };
 var frames = new Option<int?>("--frames") { Description = "Quit after N frames and print frame-time figures", HelpName = "N" };
-var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (with --autoplay also FILE-on-foot.png and FILE-digging.png)", HelpName = "FILE" };
+var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (with --autoplay also FILE-on-foot.png, FILE-digging.png, FILE-ripped.png and FILE-rolled.png)", HelpName = "FILE" };
 var size = new Option<string?>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
 var settingsServer = new Option<string?>("--settings-server") { Description = "Base address of the ad settings server", HelpName = "URL" };
 var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player plays from launch through the menus (or the level of --scene Gameplay --level N)" };

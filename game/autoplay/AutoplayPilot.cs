@@ -29,8 +29,9 @@ public sealed class AutoplayPilot : Component
     /// <summary>Quit the application when done; tests leave it running and read <see cref="Outcome"/>.</summary>
     public bool QuitWhenDone = true;
 
-    /// <summary>When set (a PNG path) and the game draws, the on-foot view and the excavator at
-    /// work are saved beside it, as NAME-on-foot.png and NAME-digging.png.</summary>
+    /// <summary>When set (a PNG path) and the game draws, the on-foot view, the excavator at work
+    /// and the ground after ripping and after rolling are saved beside it, as NAME-on-foot.png,
+    /// NAME-digging.png, NAME-ripped.png and NAME-rolled.png.</summary>
     public string? SnapshotPath;
 
     /// <summary>What the pilot plays, when not the whole game: a test's single step.</summary>

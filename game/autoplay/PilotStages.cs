@@ -174,6 +174,9 @@ public sealed class PilotStages
         // The tines rip behind the machine, so it turns north of the site and comes back down the lane.
         foreach (var point in SiteLayout.TurnNorthOfSite)
             yield return way.Drive(ripper, SiteLayout.AtWork(level, point + lane), () => false, passThrough: true);
+        // Just out of the area, the fresh grooves lie between the machine and the camera behind it.
+        yield return way.Drive(ripper, SiteLayout.AtWork(level, new Vector3(0f, 0f, -SiteLayout.AreaHalfSide - 3f) + lane), () => false, passThrough: true);
+        pilot.Snapshot("ripped");
         yield return way.Drive(ripper, SiteLayout.AtWork(level, SiteLayout.RippingRunEnd + lane), () => Prefs.GetInt(PreferenceKeys.RollerTask) == 1);
         pilot.Stage = "leveler-ripper: leaving";
         yield return Leave();
@@ -216,6 +219,7 @@ public sealed class PilotStages
         for (int i = 0; i < run.Length - 1; i++)
             yield return way.Drive(roller, SiteLayout.AtWork(level, run[i]), () => false, passThrough: true);
         yield return way.Drive(roller, SiteLayout.AtWork(level, run[^1]), () => GameplayScreensHandler.RollingEnd);
+        pilot.Snapshot("rolled");
     }
 
     // ---- Boarding and leaving ----

@@ -33,6 +33,8 @@ public static class GameplayScene
     public const float SiteMusicVolume = 0.25f;
 
     private static readonly Color ConeOrange = new(1f, 0.45f, 0.05f);
+    private static readonly Color SoilColor = new(0.5f, 0.35f, 0.21f);
+    private static readonly Color RolledColor = new(0.58f, 0.54f, 0.48f);
 
     public static void Build()
     {
@@ -239,7 +241,12 @@ public static class GameplayScene
         o.Transform.Position = new Vector3(-TerrainSize.X / 2f, -GroundShare * TerrainSize.Y, -TerrainSize.Z / 2f);
         var terrain = o.AddComponent<Terrain>(t => t.TerrainData = data);
         o.AddComponent<TerrainCollider>();
-        o.AddComponent<TerrainRenderer>(r => r.DirtBelowHeight = GroundShare - 0.02f);
+        o.AddComponent<TerrainRenderer>(r =>
+        {
+            r.DirtBelowHeight = GroundShare - 0.02f;
+            // Broken soil darkens the deeper it is dug; rolled ground is a smooth pale crust.
+            r.Layers = [new TerrainLayer(SoilColor, DepthDarkening: 0.45f), new TerrainLayer(RolledColor)];
+        });
         o.AddComponent<ResetTerrainHeight>();
         return (o, terrain);
     }

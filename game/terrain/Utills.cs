@@ -38,8 +38,14 @@ public static class Utills
         int xBase = (int)x0, zBase = (int)z0;
         var block = data.GetHeights(xBase, zBase, width, height);
         for (int i = 0; i < height; i++)
+        {
             for (int j = 0; j < width; j++)
+            {
                 block[i, j] -= alpha[i, j];
+                if (alpha[i, j] > 0f)
+                    data.SetSurface(xBase + j, zBase + i, 1, 1, GroundSurface.Soil);
+            }
+        }
         data.SetHeights(xBase, zBase, block);
         return true;
     }

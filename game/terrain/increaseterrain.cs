@@ -69,6 +69,7 @@ public sealed class increaseterrain : Component
         if (x0 + size > HMwidth || z0 + size > HMheight)
             return;
         data.SetHeightsDelayLOD(x0, z0, heights);
+        data.SetSurface(x0, z0, size, size, GroundSurface.Soil);
     }
 
     private void ReadResolution(TerrainData data)

@@ -26,6 +26,7 @@ public sealed class TerrainData
 
     private readonly float[] heights;
     private readonly float[] collisionHeights;
+    private readonly byte[] surface;
     private readonly int resolution;
     private readonly int[] dirtyX0, dirtyZ0, dirtyX1, dirtyZ1;
     private readonly List<int> dirtyTiles = new();
@@ -41,6 +42,7 @@ public sealed class TerrainData
         this.size = CheckSize(size);
         heights = new float[resolution * resolution];
         collisionHeights = new float[resolution * resolution];
+        surface = new byte[resolution * resolution];
         TileQuads = Math.Min(MaxTileQuads, quads);
         TilesPerSide = quads / TileQuads;
         int tiles = TilesPerSide * TilesPerSide;
@@ -89,6 +91,9 @@ public sealed class TerrainData
     /// <summary>The heights as the collider and mesh see them (synced).</summary>
     internal float[] CollisionHeights => collisionHeights;
 
+    /// <summary>The surface layer of every sample, at the same index as its height.</summary>
+    internal byte[] Surface => surface;
+
     /// <summary>Grows at every sync that changed the collider's heights.</summary>
     internal int CollisionVersion { get; private set; }
 
@@ -130,14 +135,42 @@ public sealed class TerrainData
     /// up only at the next sync.</summary>
     public void SetHeightsDelayLOD(int xBase, int zBase, float[,] heights)
     {
-        if (!Write(xBase, zBase, heights) || dirtyTiles.Count == 0)
+        if (Write(xBase, zBase, heights))
+            QueueSync();
+    }
+
+    /// <summary>The surface layer of a sample: 0 is the natural ground; what the others look like
+    /// is up to the renderer (worked soil, a rolled surface …).</summary>
+    public byte GetSurface(int x, int z)
+    {
+        if ((uint)x >= (uint)resolution || (uint)z >= (uint)resolution)
+            throw new ArgumentOutOfRangeException(nameof(x), $"Sample ({x}, {z}) is outside the {resolution}×{resolution} height map.");
+        return surface[z * resolution + x];
+    }
+
+    /// <summary>Gives a block of samples a surface layer; like a deferred height write, the mesh
+    /// shows it at the next sync. Samples already on that layer cost nothing.</summary>
+    public void SetSurface(int xBase, int zBase, int width, int height, byte layer)
+    {
+        CheckBlock(xBase, zBase, width, height);
+        bool changed = false;
+        for (int z = zBase; z < zBase + height; z++)
+            changed |= Repaint(z, xBase, xBase + width - 1, sample => true, layer);
+        if (changed)
+            QueueSync();
+    }
+
+    /// <summary>Moves every sample on one surface layer to another (say, all worked soil rolled
+    /// hard), shown at the next sync.</summary>
+    public void ReplaceSurface(byte from, byte to)
+    {
+        if (from == to)
             return;
-        var engine = Engine.CurrentOrNull;
-        if (engine is not null && queuedIn != engine)
-        {
-            queuedIn = engine;
-            engine.Physics.QueueTerrainSync(this);
-        }
+        bool changed = false;
+        for (int z = 0; z < resolution; z++)
+            changed |= Repaint(z, 0, resolution - 1, sample => sample == from, to);
+        if (changed)
+            QueueSync();
     }
 
     /// <summary>Brings the collider and the mesh up to date with every write so far.</summary>
@@ -162,6 +195,39 @@ public sealed class TerrainData
         dirtyTiles.Clear();
         CollisionVersion++;
         Synced?.Invoke(regions);
+    }
+
+    /// <summary>Sets the samples x0 … x1 of row z that <paramref name="which"/> picks to a layer and
+    /// marks the changed span for the next sync.</summary>
+    private bool Repaint(int z, int x0, int x1, Func<byte, bool> which, byte layer)
+    {
+        var row = surface.AsSpan(z * resolution, resolution);
+        int first = -1, last = -1;
+        for (int x = x0; x <= x1; x++)
+        {
+            if (row[x] == layer || !which(row[x]))
+                continue;
+            row[x] = layer;
+            if (first < 0)
+                first = x;
+            last = x;
+        }
+        if (first < 0)
+            return false;
+        MarkDirty(first, last, z);
+        return true;
+    }
+
+    private void QueueSync()
+    {
+        if (dirtyTiles.Count == 0)
+            return;
+        var engine = Engine.CurrentOrNull;
+        if (engine is not null && queuedIn != engine)
+        {
+            queuedIn = engine;
+            engine.Physics.QueueTerrainSync(this);
+        }
     }
 
     /// <summary>Surface height in metres above the terrain's base, bilinear between samples, at

@@ -191,6 +191,7 @@ internal sealed class TerrainMeshes
     private void WriteFinest(Mesh mesh, int chunk, int r0, int r1, int c0, int c1)
     {
         var heights = data.CollisionHeights;
+        var surface = data.Surface;
         int res = data.HeightmapResolution;
         var scale = data.HeightmapScale;
         int n = data.TileQuads;
@@ -218,7 +219,7 @@ internal sealed class TerrainMeshes
                 int v = r * (n + 1) + c;
                 positions[v] = new Vector3(x * scale.X, h * scale.Y, z * scale.Z);
                 normals[v] = normal;
-                colors[v] = shade.Shade(h, normal.Y);
+                colors[v] = shade.Shade(h, normal.Y, surface[row + x]);
             }
         }
     }

@@ -4,7 +4,7 @@ namespace Groundwork.Platform;
 
 /// <summary>
 /// Draws the <see cref="Terrain"/> on its object, lit, coloured grass and dirt by slope and
-/// height. The ground is cut into chunks of 64 × 64 quads; each frame only the chunks inside the
+/// height, or by the surface layer a sample has been given. The ground is cut into chunks of 64 × 64 quads; each frame only the chunks inside the
 /// camera's view are drawn, at full detail within <see cref="DetailDistance"/> and at half the
 /// detail for every doubling of the distance beyond it (up to three coarser levels). Chunks in
 /// the worked area (touched by a partial write since the last whole-map write) always draw at
@@ -17,6 +17,7 @@ public sealed class TerrainRenderer : Component, IRenderable
     private Color grassColor = new(0.34f, 0.52f, 0.22f);
     private Color dirtColor = new(0.5f, 0.38f, 0.25f);
     private float dirtBelowHeight = 0.01f;
+    private TerrainLayer[] layers = [];
 
     public Color GrassColor
     {
@@ -45,6 +46,17 @@ public sealed class TerrainRenderer : Component, IRenderable
         set
         {
             dirtBelowHeight = value;
+            shadingChanged = true;
+        }
+    }
+
+    /// <summary>How surface layers 1, 2, … of the terrain data are drawn (layer 0 is the natural ground).</summary>
+    public IReadOnlyList<TerrainLayer> Layers
+    {
+        get => layers;
+        set
+        {
+            layers = value.ToArray();
             shadingChanged = true;
         }
     }
@@ -130,7 +142,7 @@ public sealed class TerrainRenderer : Component, IRenderable
         return true;
     }
 
-    private TerrainShading Shading => new(grassColor, dirtColor, dirtBelowHeight);
+    private TerrainShading Shading => new(grassColor, dirtColor, dirtBelowHeight, layers);
 
     private static int LevelAt(float distance, float detail, int levels)
     {

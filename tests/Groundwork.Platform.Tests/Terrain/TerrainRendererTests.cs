@@ -189,6 +189,40 @@ public class TerrainRendererTests
         Assert.True(lawn.G > lawn.R && lawn.G > lawn.B, $"level ground should be green, was {lawn}");
     }
 
+    [Fact]
+    public void A_surface_layer_is_drawn_in_its_colour_darker_with_depth_and_changes_with_the_data()
+    {
+        using var host = new HeadlessHost();
+        var renderer = Site(65, new Vector3(64f, 10f, 64f), (_, _) => 0.3f);
+        var soil = new Color(0.5f, 0.35f, 0.2f);
+        var rolled = new Color(0.6f, 0.55f, 0.5f);
+        renderer.DirtBelowHeight = 0.28f;
+        renderer.Layers = [new TerrainLayer(soil, DepthDarkening: 0.5f), new TerrainLayer(rolled)];
+        var data = DataOf(renderer);
+        renderer.Render(new RecordingDevice(), Looking(new Vector3(32f, 20f, -10f), new Vector3(32f, 0f, 32f)));
+        var mesh = renderer.Meshes!.Get(0, 0);
+        var before = mesh.Version;
+        // Row 20 broken open at the ground's height, row 40 broken and dug half way to the base.
+        data.SetSurface(10, 20, 41, 1, 1);
+        data.SetSurface(10, 40, 41, 1, 1);
+        for (int x = 10; x <= 50; x++)
+            data.SetHeightsDelayLOD(x, 40, new[,] { { 0.15f } });
+        Assert.NotEqual(soil, mesh.Colors![20 * 65 + 30]); // nothing shows before the sync
+        data.SyncHeightmap();
+        Assert.True(mesh.Version > before, "the colour change was not marked for upload");
+
+        var colors = mesh.Colors!;
+        Assert.Equal(soil, colors[20 * 65 + 30]);
+        Assert.Equal((soil * 0.75f).WithAlpha(1f), colors[40 * 65 + 30]);
+        Assert.True(colors[10 * 65 + 30].G > colors[10 * 65 + 30].R, "untouched ground stays grass");
+
+        data.ReplaceSurface(1, 2);
+        data.SyncHeightmap();
+        Assert.Equal(rolled, colors[20 * 65 + 30]);
+        Assert.Equal(2, data.GetSurface(30, 40));
+        Assert.Equal(0, data.GetSurface(30, 10));
+    }
+
     private static float Edge(TerrainData data, int k, bool alongX) => alongX ? data.GetHeight(64, k) : data.GetHeight(k, 64);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
