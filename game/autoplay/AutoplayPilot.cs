@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Autoplay;
@@ -147,7 +146,7 @@ public sealed class AutoplayPilot : Component
         while (true)
         {
             var now = PilotTouches.Shown(widget);
-            if (now is { } rect && last is { } before && Settled(before, rect))
+            if (now is { } rect && last is { } before && PilotTouches.Settled(before, rect))
                 break;
             if (waited > seconds)
             {
@@ -161,11 +160,6 @@ public sealed class AutoplayPilot : Component
         yield return Touches.Tap(widget!);
         yield return WaitFor(effect, seconds, $"pressing {name} did nothing");
     }
-
-    /// <summary>Whether a widget has stopped moving and growing from one frame to the next: it has
-    /// animated in. A button that pulses in place counts as still.</summary>
-    private static bool Settled(RectF before, RectF now) =>
-        Vector2.Distance(before.Center, now.Center) < 0.5f && MathF.Abs(now.Width - before.Width) < 0.02f * now.Width;
 
     /// <summary>Waits up to <paramref name="seconds"/> of real time for a condition; the stage
     /// fails when it does not come.</summary>

@@ -39,6 +39,11 @@ public sealed class PilotTouches
         return screen.Overlaps(new RectF(0f, 0f, window.X, window.Y)) ? screen : null;
     }
 
+    /// <summary>Whether a widget has stopped moving and growing from one frame to the next: it has
+    /// animated in. A button that pulses in place counts as still.</summary>
+    public static bool Settled(RectF before, RectF now) =>
+        Vector2.Distance(before.Center, now.Center) < 0.5f && MathF.Abs(now.Width - before.Width) < 0.02f * now.Width;
+
     /// <summary>Taps the middle of the widget as it is drawn now; nothing when it is not shown.</summary>
     public IEnumerator Tap(SceneObject widget)
     {

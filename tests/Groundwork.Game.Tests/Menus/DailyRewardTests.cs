@@ -45,7 +45,10 @@ public class DailyRewardTests
         menu.Step();
         menu.Open(SceneNames.MainMenu);
         Assert.Null(Dialog());
+        // The second showing of a run asks for a rating first.
+        menu.ClearScreen();
         menu.Click("DailyReward");
+        menu.Step();
         Assert.Equal(0, Dialog()!.DueDay);
     }
 

@@ -74,6 +74,7 @@ public class MainMenuTests
     {
         using var menu = new MenuHost();
         menu.Open(SceneNames.MainMenu);
+        menu.ClearScreen();
         menu.Click(button);
         Assert.Equal(SceneNames.Loading, menu.Scene);
         menu.RunUntilScene(target);
@@ -93,6 +94,7 @@ public class MainMenuTests
         menu.RunUntilScene(SceneNames.ProductPurchase);
         menu.Click("Back");
         menu.RunUntilScene(SceneNames.MainMenu);
+        menu.ClearScreen();
 
         menu.Click("Store");
         menu.RunUntilScene(SceneNames.Store);
@@ -107,6 +109,7 @@ public class MainMenuTests
     {
         using var menu = new MenuHost();
         menu.Open(SceneNames.MainMenu);
+        menu.ClearScreen();
         menu.Click(button);
         Assert.Single(menu.Host.OpenedUrls);
         Assert.StartsWith(start, menu.Host.OpenedUrls[0].AbsoluteUri);

@@ -2,6 +2,7 @@ using System.Net;
 using System.Numerics;
 using System.Net.Sockets;
 using Groundwork.Framework;
+using Groundwork.Game.Autoplay;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 
@@ -73,12 +74,33 @@ public sealed class MenuHost : IDisposable
     public SceneObject Object(string name) =>
         SceneObject.Find(name) ?? throw new InvalidOperationException($"No object '{name}' in '{Scene}'.");
 
-    /// <summary>Clicks the active button of that object name through its click event.</summary>
-    public void Click(string buttonName)
+    /// <summary>Clicks the widget of that object name as a person does: once it is drawn and has
+    /// finished animating in, a tap at its middle, which whatever lies on top there takes.</summary>
+    public void Click(string widgetName)
     {
-        var button = Object(buttonName).GetComponent<Button>() ?? throw new InvalidOperationException($"'{buttonName}' is no button.");
-        Assert.True(button.IsInteractable(), $"'{buttonName}' does not take clicks.");
-        button.OnClick.Invoke();
+        var widget = Object(widgetName);
+        RectF? last = null, now = null;
+        Assert.True(Host.RunUntil(() =>
+        {
+            (last, now) = (now, PilotTouches.Shown(widget));
+            return now is { } shown && last is { } before && PilotTouches.Settled(before, shown);
+        }, maxFrames: 300), $"'{widgetName}' is not on screen.");
+        Tap(widgetName);
+    }
+
+    /// <summary>Answers what shows over the screen (the daily reward, the notices, a rating
+    /// prompt) as the scripted player does from launch, through the input, until it stays clear.</summary>
+    public void ClearScreen()
+    {
+        var pilot = new SceneObject("Pilot").AddComponent<AutoplayPilot>(p =>
+        {
+            p.Hands = Input;
+            p.QuitWhenDone = false;
+            p.Script = player => new PilotMenus(player).ClearScreen();
+        });
+        Assert.True(Host.RunUntil(() => pilot.Outcome is not null, 3000), "the screen never cleared");
+        Assert.True(pilot.Outcome, pilot.FailReason);
+        SceneObject.Destroy(pilot.SceneObject);
         Step();
     }
 
@@ -91,21 +113,11 @@ public sealed class MenuHost : IDisposable
     }
 
     /// <summary>The window pixel at the middle of a widget.</summary>
-    public static Vector2 ScreenCentre(SceneObject widget)
-    {
-        var canvas = Canvas.Of(widget) ?? throw new InvalidOperationException($"'{widget.Name}' is on no canvas.");
-        canvas.UpdateLayout();
-        return canvas.CanvasToScreenPoint(((RectTransform)widget.Transform).CanvasRect.Center);
-    }
+    public static Vector2 ScreenCentre(SceneObject widget) => ScreenRectOf((RectTransform)widget.Transform).Center;
 
     /// <summary>Where the widget is drawn, in window pixels (origin top left).</summary>
-    public static RectF ScreenRectOf(RectTransform rect)
-    {
-        var canvas = Canvas.Of(rect.SceneObject) ?? throw new InvalidOperationException($"'{rect.SceneObject.Name}' is on no canvas.");
-        canvas.UpdateLayout();
-        var (a, b) = (canvas.CanvasToScreenPoint(rect.CanvasRect.Min), canvas.CanvasToScreenPoint(rect.CanvasRect.Max));
-        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
+    public static RectF ScreenRectOf(RectTransform rect) =>
+        RectTransformUtility.ScreenRect(rect) ?? throw new InvalidOperationException($"'{rect.SceneObject.Name}' is on no canvas.");
 
     public List<string> Logged(string text) =>
         Host.Log.Entries.Select(e => e.Message).Where(m => m.Contains(text, StringComparison.Ordinal)).ToList();
