@@ -6,7 +6,7 @@ namespace Groundwork.Game.Guidance;
 
 /// <summary>
 /// The gameplay scene's guidance, on a canvas of its own under the controls: the goal marker and
-/// edge arrow, the progress line under the question-mark button, and the stage notice. Nothing of
+/// edge arrow, the progress line under the pause button, and the stage notice. Nothing of
 /// it takes a click.
 /// </summary>
 public static class GuidanceHud
@@ -33,8 +33,9 @@ public static class GuidanceHud
             p.Label = label;
         });
 
-        var badge = ui.Panel(root, "Stage Progress", MenuBuilder.TopLeft, new Vector2(30f, -140f), new Vector2(440f, 64f), MenuBuilder.CardImage);
-        badge.RectTransform.Pivot = MenuBuilder.TopLeft;
+        // Under the pause button: the top middle is the banner's, the top left the icon ad's.
+        var badge = ui.Panel(root, "Stage Progress", MenuBuilder.TopRight, new Vector2(-30f, -140f), new Vector2(440f, 64f), MenuBuilder.CardImage);
+        badge.RectTransform.Pivot = MenuBuilder.TopRight;
         badge.RaycastTarget = false;
         var line = ui.Label(badge.RectTransform, "Progress", "", MenuBuilder.BodyText, MenuBuilder.Centre, Vector2.Zero, new Vector2(420f, 60f),
             fontSize: 30, alignment: TextAnchor.MiddleCenter);

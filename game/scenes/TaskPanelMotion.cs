@@ -11,9 +11,9 @@ public static class TaskPanelMotion
 {
     private const float Seconds = 0.35f;
 
-    /// <summary>How far above its place the panel waits while hidden: its own height and the close
-    /// button standing over its corner, and a margin.</summary>
-    private const float Rise = 200f;
+    /// <summary>How far above its place the panel waits while hidden: its own height, the close
+    /// button standing over its corner and the banner's space above it, with a margin.</summary>
+    private const float Rise = 420f;
 
     /// <summary>The show and hide clips on the "Helper" flag, for a panel anchored to the top edge
     /// at <paramref name="shownY"/>; the panel needs a canvas group for the fade.</summary>
