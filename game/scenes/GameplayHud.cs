@@ -36,8 +36,10 @@ public sealed class GameplayHud
         BladeStick = Stick(BladePanel.Transform, "Blade And Ripper", new Vector2(1f, 0f), new Vector2(-90f, 90f),
             Keys(HudKeys.BladeAndRipper, rightStick: true));
         DumpPanel = Panel(vehicle, "Truck Control");
-        UIBuilder.CreateText(DumpPanel.Transform, "Dump bed", 30).RectTransform.SetLayout(new Vector2(1f, 0f), new Vector2(1f, 0f),
-            new Vector2(1f, 0f), new Vector2(-90f, 120f), new Vector2(300f, 60f));
+        DumpStick = Stick(DumpPanel.Transform, "Dump Bed Stick", new Vector2(1f, 0f), new Vector2(-90f, 90f),
+            KeyAxes.From(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W, rightStick: true));
+        UIBuilder.CreateText(DumpPanel.Transform, "Dump bed: right tips, left lowers", 30).RectTransform.SetLayout(new Vector2(1f, 0f),
+            new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-300f, 400f), new Vector2(460f, 60f));
 
         ArmButton = Action(vehicle, "Arm", "Excavation Button", 0, h => h.ExcavatorControl(), HudKeys.Tool);
         BladeButton = Action(vehicle, "Blades", "Level Ripper Button", 0, h => h.LevelRipperControl(), HudKeys.Tool);
@@ -113,6 +115,7 @@ public sealed class GameplayHud
     public SceneObject BladePanel { get; }
     public Joystick BladeStick { get; }
     public SceneObject DumpPanel { get; }
+    public Joystick DumpStick { get; }
     public Button ArmButton { get; }
     public Button BladeButton { get; }
     public Button DumpButton { get; }

@@ -131,7 +131,10 @@ public static class GameplayMachines
         return Drivable(root, maxSpeed: 4f, wheelBase: 2.9f, track: 2f);
     }
 
-    public static SceneObject Truck(Vector3 at, float yaw)
+    /// <summary>The truck's dump bed and its two poses, for its dump-bed panel.</summary>
+    public sealed record DumpBedJoints(SceneObject Bed, SceneObject Lowered, SceneObject Raised);
+
+    public static SceneObject Truck(Vector3 at, float yaw, out DumpBedJoints dump)
     {
         var root = Root(GameplayScreensHandler.TruckName, at, yaw, new Vector3(2.4f, 2.2f, 5.4f));
         var spin = root.AddComponent<WheelSpin>();
@@ -142,6 +145,8 @@ public static class GameplayMachines
         var bed = Joint(root, "Dump Bed", new Vector3(0f, 1.05f, -2.4f));
         Box(bed, "Bed", new Vector3(0f, 0.6f, 1.6f), new Vector3(2.3f, 1.1f, 3.3f), DeepYellow);
         HydraulicRam.Build("Bed Ram", root.Transform, new Vector3(0f, 1f, 0.6f), bed.Transform, new Vector3(0f, 0.05f, 2.6f), 0.22f);
+        // The bed hinges at its tail: tipped, its front rises 50° (the engine pitches +x nose-down).
+        dump = new DumpBedJoints(bed, Pose(root, "Bed Lowered", bed, Vector3.Zero), Pose(root, "Bed Raised", bed, new Vector3(310f, 0f, 0f)));
         foreach (float x in new[] { -1.05f, 1.05f })
             foreach (float z in new[] { -1.7f, 1.8f })
                 spin.Add(Wheel(root, new Vector3(x, 0.55f, z), 1.1f, 0.5f), 0.55f);

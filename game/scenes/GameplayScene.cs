@@ -54,7 +54,7 @@ public static class GameplayScene
         var excavator = GameplayMachines.Excavator(Vector3.Zero, 0f, out var arm);
         var ripper = GameplayMachines.LevelerRipper(Vector3.Zero, 0f, out var blades);
         var roller = GameplayMachines.RoadRoller(Vector3.Zero, 0f);
-        var truck = GameplayMachines.Truck(Vector3.Zero, 0f);
+        var truck = GameplayMachines.Truck(Vector3.Zero, 0f, out var dump);
         var (rippingRays, levelerRay, rollerRay) = BuildRays(terrain, ripper, blades, roller);
         foreach (var site in sites)
         {
@@ -139,6 +139,14 @@ public static class GameplayScene
             c.LowerLimit = blades.RipperUp;
             c.LevelerLower = blades.BladeUp;
             c.LevelerLimit = blades.BladeDown;
+        });
+        // The dump bed moves between two poses as the ripper does: the same stick control serves.
+        hud.DumpPanel.AddComponent<LevelRipControl>(c =>
+        {
+            c.JoyStick = hud.DumpStick;
+            c.RipperObj = dump.Bed;
+            c.RipperLimit = dump.Raised;
+            c.LowerLimit = dump.Lowered;
         });
 
         // The character's origin is at its feet, where a forward ray would only graze the foot of a

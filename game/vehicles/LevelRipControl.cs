@@ -7,7 +7,8 @@ namespace Groundwork.Game;
 /// <summary>
 /// The leveler-ripper panel: pushing the stick right lowers the ripper and raises the blade
 /// toward their working poses, left the other way; each step covers a fixed share of what is
-/// left, however far the stick is pushed, so a released stick leaves both between poses.
+/// left, however far the stick is pushed, so a released stick leaves both between poses. The
+/// truck's dump-bed panel uses it too, with the bed as its only part.
 /// </summary>
 public sealed class LevelRipControl : Component
 {

@@ -53,4 +53,22 @@ public class MachineBoardingTests
             before = name;
         }
     }
+
+    [Fact]
+    public void In_the_truck_the_dump_bed_tips_on_its_stick_and_comes_down_again()
+    {
+        using var game = new ShippedGameplay();
+        game.Board(GameplayScreensHandler.TruckName);
+        var bed = game.Machine(GameplayScreensHandler.TruckName).Transform.Find("Dump Bed")!;
+        var lowered = bed.LocalRotation;
+        game.Tap("Truck Button");
+        game.Hold(KeyCode.D, 3f);
+        float tipped = Angle(lowered, bed.LocalRotation);
+        Assert.True(tipped > 25f, $"the bed rose {tipped:0}°");
+        game.Hold(KeyCode.A, 6f);
+        Assert.True(Angle(lowered, bed.LocalRotation) < 5f);
+    }
+
+    private static float Angle(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;
 }
