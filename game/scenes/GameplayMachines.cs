@@ -17,6 +17,9 @@ public static class GameplayMachines
 {
     private static readonly Color Marker = new(0.1f, 0.85f, 0.3f);
 
+    /// <summary>Degrees a second the tracked machines (excavator, leveler-ripper) turn on the spot.</summary>
+    private const float TrackPivotTurn = 30f;
+
     /// <summary>The excavator's joints, for its two arm panels.</summary>
     public sealed record ExcavatorJoints(SceneObject Base, SceneObject Boom, SceneObject Stick, SceneObject Bucket);
 
@@ -65,7 +68,7 @@ public static class GameplayMachines
         tool.AddComponent<DiggTerrainDeActive>();
 
         joints = new ExcavatorJoints(upper, boom, stick, bucket);
-        return Drivable(root, maxSpeed: 3f, wheelBase: 3.4f, track: 2.4f);
+        return Drivable(root, maxSpeed: 3f, wheelBase: 3.4f, track: 2.4f, pivotTurn: TrackPivotTurn);
     }
 
     public static SceneObject LevelerRipper(Vector3 at, float yaw, out RipperJoints joints)
@@ -102,7 +105,7 @@ public static class GameplayMachines
         HydraulicRam.Build("Ripper Ram", root.Transform, new Vector3(0f, 1.75f, -1.42f), ripper.Transform, new Vector3(0f, 0.1f, -0.45f), 0.18f);
 
         joints = new RipperJoints(blade, ripper, bladeUp, bladeDown, ripperDown, ripperUp);
-        return Drivable(root, maxSpeed: 4f, wheelBase: 3f, track: 2.3f);
+        return Drivable(root, maxSpeed: 4f, wheelBase: 3f, track: 2.3f, pivotTurn: TrackPivotTurn);
     }
 
     public static SceneObject RoadRoller(Vector3 at, float yaw)
@@ -207,13 +210,14 @@ public static class GameplayMachines
         return wheel.Transform;
     }
 
-    private static SceneObject Drivable(SceneObject root, float maxSpeed, float wheelBase, float track)
+    private static SceneObject Drivable(SceneObject root, float maxSpeed, float wheelBase, float track, float pivotTurn = 0f)
     {
         root.AddComponent<CarController>(c =>
         {
             c.MaxSpeed = maxSpeed;
             c.WheelBase = wheelBase;
             c.TrackWidth = track;
+            c.PivotTurnSpeed = pivotTurn;
             c.CanControl = false;
         });
         root.AddComponent<DragMouseConfig>(c => c.Distance = 11f);

@@ -21,6 +21,9 @@ public sealed class CarController : Component
     private const float DegToRad = MathF.PI / 180f;
     private const float RestingTurn = 0.9999999f;
 
+    /// <summary>Speed, metres per second, at which a turn on the spot has faded out.</summary>
+    private const float PivotFadeSpeed = 0.5f;
+
     private float verticalSpeed;
     private Vector3 groundUp = Vector3.UnitY;
     private Vector3 lastPosition;
@@ -52,6 +55,10 @@ public sealed class CarController : Component
 
     /// <summary>How fast the wheels turn towards the steering input, degrees per second.</summary>
     public float SteerSpeed { get; set; } = 90f;
+
+    /// <summary>How fast a tracked vehicle turns on the spot at full steering, degrees per second;
+    /// 0 for wheels, which turn only while rolling. It gets out of a corner that way.</summary>
+    public float PivotTurnSpeed { get; set; }
 
     /// <summary>Distance between front and rear axles; with the wheel angle it sets the turning circle.</summary>
     public float WheelBase { get; set; } = 2.5f;
@@ -165,9 +172,11 @@ public sealed class CarController : Component
         SteerAngle = MoveTowards(SteerAngle, SteerInput * MaxSteerAngle, SteerSpeed * dt);
 
         var heading = Heading();
-        if (IsGrounded && WheelBase > 0f)
+        if (IsGrounded)
         {
-            float turn = Speed / WheelBase * MathF.Tan(SteerAngle * DegToRad) * dt;
+            float turn = WheelBase > 0f ? Speed / WheelBase * MathF.Tan(SteerAngle * DegToRad) * dt : 0f;
+            // Tracks turn on the spot: the pivot fades out as the vehicle picks up speed.
+            turn += SteerInput * PivotTurnSpeed * DegToRad * dt * MathF.Max(0f, 1f - MathF.Abs(Speed) / PivotFadeSpeed);
             heading = Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
         }
         var travel = AlongGround(heading) * (Speed * dt);

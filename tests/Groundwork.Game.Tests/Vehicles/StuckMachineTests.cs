@@ -81,4 +81,20 @@ public class StuckMachineTests
         game.Hold(KeyCode.W, 1.5f);
         Assert.True(Vector3.Distance(parked.Position, ripper.Position) > 1f);
     }
+
+    [Fact]
+    public void A_tracked_machine_stopped_against_something_turns_on_the_spot_and_drives_away()
+    {
+        using var game = new ShippedGameplay();
+        var ripper = game.Machine("LevelerRipper").Transform;
+        game.Board("LevelerRipper");
+        game.Hold(KeyCode.W, 6f); // up the lane against the excavator's bucket
+        var stuckAt = ripper.Position;
+        float heading = ripper.EulerAngles.Y;
+        game.Hold(KeyCode.A, 3f);
+        Assert.True(MathF.Abs(Rotations.DeltaAngle(heading, ripper.EulerAngles.Y)) > 45f, "steering at a standstill did not turn the tracks");
+        Assert.True(Vector3.Distance(stuckAt, ripper.Position) < 1f);
+        game.Hold(KeyCode.W, 2f);
+        Assert.True(Vector3.Distance(stuckAt, ripper.Position) > 2f, "it did not drive away");
+    }
 }
