@@ -38,9 +38,7 @@ public static class GameplayScene
 
     public static void Build()
     {
-        var sun = new SceneObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        var sun = new SceneObject("Sun").AddComponent<Light>();
 
         var (terrainObject, terrain) = BuildTerrain();
         var sites = Enumerable.Range(0, SiteLayout.PlotCount).Select(i => GameplayLevels.Build(i, terrainObject)).ToArray();
@@ -224,6 +222,7 @@ public static class GameplayScene
         controllerObject.AddComponent<GamePlaySceneBackHandler>(b => b.ExitDialogue = ExitDialogs.Gameplay());
         controllerObject.AddComponent<PauseOnFocusLoss>(p => p.Controller = controller);
         GameplaySounds.Build(character, excavator, arm, ripper, blades, roller, truck);
+        GameplayLooks.Build(terrain, sites, sun, camera.GetComponent<Camera>()!, character, markers, arm, excavator, ripper, roller, truck, rippingRays);
         if (Prefs.GetInt(PreferenceKeys.SelectedLevel) == GameplayTutorial.Level)
             GameplayTutorial.Build(character, excavator, sites[GameplayTutorial.Level].Spots);
     }
@@ -241,7 +240,14 @@ public static class GameplayScene
                 // Flat plots with gentle mounds of spoil between them.
                 float mound = 0.35f * MathF.Max(0f, MathF.Sin(wx / 8f) * MathF.Sin(wz / 9f) - 0.6f);
                 float rim = Math.Clamp((MathF.Max(MathF.Abs(wx), MathF.Abs(wz)) - 118f) / 10f, 0f, 1f) * 3f;
-                heights[z, x] = GroundShare + (mound + rim) / TerrainSize.Y;
+                // Each site's own bank of ground beside its plot.
+                float banks = 0f;
+                for (int level = 0; level < SiteLayout.PlotCount; level++)
+                {
+                    var plot = SiteLayout.Plot(level);
+                    banks += SiteDressing.For(level).BankHeight(new Vector2(wx - plot.X, wz - plot.Z));
+                }
+                heights[z, x] = GroundShare + (mound + rim + banks) / TerrainSize.Y;
             }
         }
         data.SetHeights(0, 0, heights);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Groundwork.Framework;
 using Groundwork.Framework.UI;
+using Groundwork.Game.Looks;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 
@@ -82,8 +83,8 @@ public static class LevelSelectionScene
         return scroll.SceneObject;
     }
 
-    /// <summary>One level's card: a toggle in the screen's group that chooses the level, its number,
-    /// and the lock shown while it is locked.</summary>
+    /// <summary>One level's card: a toggle in the screen's group that chooses the level, the site's
+    /// picture and number, and the lock shown while it is locked.</summary>
     private static void LevelCard(MenuBuilder ui, RectTransform parent, SelectionSceneButtons selection, ToggleGroup group, int level,
         Vector2 position, float delay, Vector2? anchor = null)
     {
@@ -96,8 +97,15 @@ public static class LevelSelectionScene
 
         ui.Label(rect, "Caption", "SITE", MenuBuilder.CaptionText, MenuBuilder.Top, new Vector2(0f, -22f), new Vector2(200f, 40f),
             fontSize: 26, alignment: TextAnchor.MiddleCenter);
-        var number = ui.Label(rect, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), MenuBuilder.BodyText, MenuBuilder.Centre,
-            new Vector2(0f, -12f), new Vector2(200f, 130f), fontSize: 96, alignment: TextAnchor.MiddleCenter);
+        // The site's own picture, its number under it.
+        MenuBuilder.Rect(rect, "Picture", MenuBuilder.Top, new Vector2(0f, -50f), new Vector2(192f, 120f)).SceneObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = Resources.LoadTexture(SitePicture.PathOf(level)) is { } picture ? new Sprite(picture) : null;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        var number = ui.Label(rect, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), MenuBuilder.BodyText, MenuBuilder.Bottom,
+            new Vector2(0f, 4f), new Vector2(200f, 62f), fontSize: 52, alignment: TextAnchor.MiddleCenter);
         ui.After(() => number.FontStyle = FontStyle.Bold);
         var mark = MenuBuilder.Picture(rect, "Selected", MenuIcons.Check, MenuBuilder.TopRight, new Vector2(18f, 18f), new Vector2(68f, 68f));
 

@@ -22,6 +22,12 @@ public sealed class RenderWorld
 
     public Color Ambient { get; set; } = LightingState.Default.Ambient;
 
+    /// <summary>The haze that distant things fade into; best the colour of the sky's horizon.</summary>
+    public Color FogColor { get; set; } = LightingState.Default.FogColor;
+
+    /// <summary>Haze thickness per metre; 0 turns it off.</summary>
+    public float FogDensity { get; set; } = LightingState.Default.FogDensity;
+
     /// <summary>Drawn behind the first camera's scene instead of its plain background colour.</summary>
     public SkyMaterial? Sky { get; set; }
 
@@ -47,8 +53,8 @@ public sealed class RenderWorld
         get
         {
             foreach (var light in lights)
-                return new LightingState(light.Transform.Forward, light.Color * light.Intensity, Ambient);
-            return LightingState.Default with { Ambient = Ambient };
+                return new LightingState(light.Transform.Forward, light.Color * light.Intensity, Ambient, FogColor, FogDensity);
+            return LightingState.Default with { Ambient = Ambient, FogColor = FogColor, FogDensity = FogDensity };
         }
     }
 

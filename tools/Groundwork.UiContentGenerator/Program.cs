@@ -1,10 +1,11 @@
+using Groundwork.Game.Looks;
 using Groundwork.Game.Sound;
 using Groundwork.Platform;
 using Groundwork.Platform.Audio;
 
 // Writes the generated resources into a resources folder (content/Resources): the default click
-// and background music, made in code by the audio library, the building site's sounds, and the
-// white rounded shapes that style sets tint and slice. Run it again after changing any of them:
+// and background music, made in code by the audio library, the building site's sounds and
+// each site's picture, and the white rounded shapes that style sets tint and slice. Run it again after changing any of them:
 //   dotnet run --project tools/Groundwork.UiContentGenerator -- content/Resources
 if (args.Length != 1)
 {
@@ -17,6 +18,8 @@ Write("Sounds/Effects/Clicks/ClickSound.wav", GeneratedClips.Click.ToWav());
 Write("Sounds/Music/Background Music.wav", GeneratedClips.BackgroundMusic.ToWav());
 foreach (var (path, clip) in SiteClips.All())
     Write(path + ".wav", clip.ToWav());
+for (int level = 0; level < SiteDressing.Sites.Length; level++)
+    Write(SitePicture.PathOf(level) + ".png", PngEncoder.Encode(SitePicture.Paint(SiteDressing.Sites[level])));
 Write("UI/Sprites/RoundedPanel.png", PngEncoder.Encode(RoundedRectangle(96, 96, 24f)));
 Write("UI/Sprites/Pill.png", PngEncoder.Encode(RoundedRectangle(128, 64, 30f)));
 Write("UI/Sprites/Disc.png", PngEncoder.Encode(RoundedRectangle(64, 64, 32f)));

@@ -57,9 +57,6 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     public int Height => offscreen?.Texture.Height ?? Raylib.GetScreenHeight();
 
-    /// <summary>Fog thickness per metre; 0 turns fog off.</summary>
-    public float FogDensity { get; set; } = 0.004f;
-
     public void BeginFrame(Color clear)
     {
         Raylib.BeginDrawing();
@@ -93,8 +90,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         var light = new Vector3(lighting.LightColor.R, lighting.LightColor.G, lighting.LightColor.B);
         var ambient = new Vector3(lighting.Ambient.R, lighting.Ambient.G, lighting.Ambient.B);
         var eye = camera.Position;
-        var fog = new Vector3(0.72f, 0.8f, 0.88f);
-        float density = FogDensity;
+        var fog = new Vector3(lighting.FogColor.R, lighting.FogColor.G, lighting.FogColor.B);
+        float density = lighting.FogDensity;
         Raylib.SetShaderValue(litShader, lightDirLoc, dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, lightColorLoc, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, ambientLoc, ambient, ShaderUniformDataType.Vec3);

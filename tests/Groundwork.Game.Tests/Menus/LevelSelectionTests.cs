@@ -23,6 +23,18 @@ public class LevelSelectionTests
         Assert.All(buttons.Skip(1), b => Assert.Equal((false, true), b));
     }
 
+    [Fact]
+    public void Every_card_shows_its_own_sites_picture()
+    {
+        using var menu = new MenuHost();
+        menu.Open(SceneNames.LevelSelection);
+        var pictures = menu.Find<SelectionSceneButtons>().LevelButtons
+            .Select(b => b.Transform.Find("Picture")!.SceneObject.GetComponent<Image>()!.Sprite?.Texture)
+            .ToList();
+        Assert.All(pictures, p => Assert.NotNull(p));
+        Assert.Equal(pictures.Count, pictures.Select(p => Convert.ToBase64String(p!.Pixels)).Distinct().Count());
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(10)]

@@ -14,7 +14,8 @@ public class GroundSurfaceTests
     {
         const int level = 1;
         using var game = new PilotedGameplay(level);
-        game.Host.Step();
+        // Past the level's start, which clears the last level's dig count.
+        game.Host.Step(3);
         var terrain = SceneObject.Find(deformationactivator.ObjectName)!.GetComponent<Terrain>()!;
         var data = terrain.TerrainData!;
         var area = SiteLayout.WorkArea(level);
