@@ -150,8 +150,12 @@ public sealed class MenuBuilder
         if (icon is not null)
         {
             float side = Math.Min(size.Y * 0.62f, 72f);
-            Picture(button.RectTransform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(side * 0.5f + size.Y * 0.3f, 0f), new Vector2(side, side));
-            text.RectTransform.SetLayout(Vector2.Zero, Vector2.One, Centre, new Vector2(side * 0.5f + 10f, 0f), new Vector2(-(side + 30f), 0f));
+            // The icon's left edge; the label takes the room right of the icon, so a long label
+            // never runs under it.
+            float iconLeft = size.Y * 0.3f + side * 0.5f;
+            Picture(button.RectTransform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(iconLeft, 0f), new Vector2(side, side));
+            float left = iconLeft + side + 12f, right = 20f;
+            text.RectTransform.SetLayout(Vector2.Zero, Vector2.One, Centre, new Vector2((left - right) / 2f, 0f), new Vector2(-(left + right), 0f));
         }
         var image = button.Image!;
         After(() =>

@@ -64,7 +64,8 @@ public static class StoreScene
         var buy = ui.Button(purchase, "Buy", "Buy", MenuBuilder.Top, Vector2.Zero, new Vector2(540f, 120f), store.SelectOrBuy,
             icon: MenuIcons.Coin, face: MenuBuilder.Orange, fontSize: 44, pulse: true);
         var buyLabel = buy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
-        buyLabel.RectTransform.SetLayout(Vector2.Zero, Vector2.One, MenuBuilder.Centre, new Vector2(-60f, 0f), new Vector2(-300f, 0f));
+        // Between the coin and the price: clear of the icon on the left, of the price on the right.
+        buyLabel.RectTransform.SetLayout(Vector2.Zero, Vector2.One, MenuBuilder.Centre, new Vector2(-52f, 0f), new Vector2(-416f, 0f));
         store.VehiclePrice = ui.Label(buy.RectTransform, "Price", "0", MenuBuilder.ButtonLabelText, new Vector2(1f, 0.5f), new Vector2(-40f, 0f),
             new Vector2(220f, 80f), fontSize: 48, alignment: TextAnchor.MiddleRight);
         ui.Button(purchase, "Cancel", "Back to my machine", MenuBuilder.Bottom, Vector2.Zero, new Vector2(420f, 76f), store.CancelBtnPressed,
@@ -166,7 +167,7 @@ public static class StoreScene
         var panel = DialogFrame.Build(ui, "NotEnoughCoinsDialog", "Not enough coins", new Vector2(900f, 600f), out var root);
         MenuBuilder.Picture(panel, "Coin", MenuIcons.Coin, MenuBuilder.Top, new Vector2(0f, -205f), new Vector2(100f, 100f));
         DialogFrame.Body(ui, panel, "Finish sites, open gift cards and claim your\ndaily rewards to earn more coins.", top: -310f, height: 110f);
-        var video = ui.Button(panel, "Watch", "Watch a video: +1000", MenuBuilder.Bottom, new Vector2(-170f, 90f), new Vector2(440f, 100f), null,
+        var video = ui.Button(panel, "Watch", "Watch a video: +1000", MenuBuilder.Bottom, new Vector2(-180f, 90f), new Vector2(480f, 100f), null,
             icon: MenuIcons.Play, face: MenuBuilder.Blue, fontSize: 28);
         var offer = root.AddComponent<WatchVideoGetCoins>(w => w.UI = video.SceneObject);
         video.OnClick.AddListener(offer.WatchVideoAndGetCoins);
