@@ -33,6 +33,7 @@ public static class MainMenuScene
         var canvas = MenuBuilder.Canvas("MainMenuCanvas").RectTransform;
         var o = canvas.SceneObject;
         var buttons = o.AddComponent<MainMenuButtons>();
+        o.AddComponent<AdTestShortcut>();
         o.AddComponent<MainMenuHandler>();
         var back = o.AddComponent<MainMenuBackHandler>(b => b.ExitDialogue = ExitDialogs.MainMenu());
         // On an object of its own: with daily rewards switched off the handler removes its object.

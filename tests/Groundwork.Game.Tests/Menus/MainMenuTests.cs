@@ -66,6 +66,25 @@ public class MainMenuTests
         Assert.Equal(2, menu.Logged("Game start").Count);
     }
 
+    [Fact]
+    public void Ctrl_shift_a_on_the_main_menu_opens_the_ad_test_scene_and_a_lone_a_does_not()
+    {
+        using var menu = new MenuHost();
+        menu.Open(SceneNames.MainMenu);
+        menu.Input.Tap(KeyCode.A);
+        menu.Step(3);
+        Assert.Equal(SceneNames.MainMenu, menu.Scene);
+
+        menu.Input.Press(KeyCode.LeftControl);
+        menu.Input.Press(KeyCode.LeftShift);
+        menu.Step();
+        menu.Input.Tap(KeyCode.A);
+        menu.Step();
+        menu.Input.Release(KeyCode.LeftControl);
+        menu.Input.Release(KeyCode.LeftShift);
+        menu.RunUntilScene(SceneNames.AdsTestScene);
+    }
+
     [Theory]
     [InlineData("Start", SceneNames.LevelSelection)]
     [InlineData("Store", SceneNames.Store)]
