@@ -24,6 +24,9 @@ public sealed class RatingSystem : Component
     public Template? RatingDialogueTemplate;
     public SceneObject? RatingDialogueInstance;
 
+    /// <summary>The count key of an event whose prompt waits for the next scene.</summary>
+    private string? waitingEvent;
+
     /// <summary>The instance of this run, or none yet.</summary>
     public static RatingSystem? Instance
     {
@@ -47,6 +50,14 @@ public sealed class RatingSystem : Component
             Log.Info("Events Occured " + c + " Total Events To Occor " + rateEvent.RateEventLimit + " Event Name is " + eventName);
             if (c < rateEvent.RateEventLimit)
                 continue;
+            if (SceneObject.Engine.Scenes.IsChangePending && Prefs.GetInt(PreferenceKeys.RatingSystemDisabled) != 1)
+            {
+                // The press that counted this event also leaves the scene, which would take the
+                // prompt with it: it waits for the next scene, and the count stays till it shows.
+                waitingEvent = key;
+                Log.Info("The rating prompt waits for the next scene");
+                return;
+            }
             Prefs.SetInt(key, 0);
             Log.Info("Showing Event Based Rating Dialogue");
             if (Prefs.GetInt(PreferenceKeys.RatingSystemDisabled) != 1)
@@ -149,6 +160,7 @@ public sealed class RatingSystem : Component
         Transform.SetParent(null);
         Instance = this;
         SceneObject.DontDestroyOnLoad(SceneObject);
+        SceneObject.Engine.Scenes.SceneLoaded += ShowWaitingPrompt;
         Log.Info(SceneObject.Name);
         Log.Info("Rating system in use: " + SceneObject.Name);
     }
@@ -181,6 +193,25 @@ public sealed class RatingSystem : Component
                 SetPromptType(type);
         }
         Prefs.SetString(PreferenceKeys.LastLaunchTime, LocalClock.Format(now));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            SceneObject.Engine.Scenes.SceneLoaded -= ShowWaitingPrompt;
+    }
+
+    /// <summary>A prompt that could not show in the scene that asked for it shows in the next
+    /// one a player stays in (not the loading screen between them).</summary>
+    private void ShowWaitingPrompt(string scene)
+    {
+        if (waitingEvent is not { } key || scene == SceneNames.Loading || IsDestroyed)
+            return;
+        waitingEvent = null;
+        Prefs.SetInt(key, 0);
+        Log.Info("Showing Event Based Rating");
+        if (ShowRatingUnconditionaly())
+            SetPromptType(RatingDialogueType.EventBaseds);
     }
 
     private void SetPromptType(RatingDialogueType type)

@@ -34,6 +34,9 @@ public sealed class SceneManager
 
     public bool Exists(string name) => builders.ContainsKey(name);
 
+    /// <summary>Whether the current scene ends at the end of this frame (a load was asked for).</summary>
+    public bool IsChangePending => pendingScene is not null || pendingAsync is { AllowSceneActivation: true };
+
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public void LoadScene(string name)
     {

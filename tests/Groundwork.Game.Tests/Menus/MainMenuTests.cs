@@ -67,6 +67,23 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_rating_prompt_due_on_the_press_that_leaves_the_main_menu_shows_in_the_next_scene()
+    {
+        using var menu = new MenuHost();
+        Prefs.SetInt(PreferenceKeys.RatingEventCount("StartButtonPress"), 5);
+        menu.Open(SceneNames.MainMenu);
+        menu.Click("Start");
+        // The count stays until the prompt has really shown.
+        Assert.Equal(6, Prefs.GetInt(PreferenceKeys.RatingEventCount("StartButtonPress")));
+
+        menu.RunUntilScene(SceneNames.LevelSelection);
+        var prompt = SceneObject.FindObjectOfType<RatingDialogueHandler>();
+        Assert.NotNull(prompt);
+        Assert.Equal(RatingDialogueType.EventBaseds, prompt.Type);
+        Assert.Equal(0, Prefs.GetInt(PreferenceKeys.RatingEventCount("StartButtonPress")));
+    }
+
+    [Fact]
     public void Ctrl_shift_a_on_the_main_menu_opens_the_ad_test_scene_and_a_lone_a_does_not()
     {
         using var menu = new MenuHost();
