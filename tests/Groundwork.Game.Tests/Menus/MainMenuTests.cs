@@ -72,6 +72,7 @@ public class MainMenuTests
         using var menu = new MenuHost();
         Prefs.SetInt(PreferenceKeys.RatingEventCount("StartButtonPress"), 5);
         menu.Open(SceneNames.MainMenu);
+        menu.ClearScreen();
         menu.Click("Start");
         // The count stays until the prompt has really shown.
         Assert.Equal(6, Prefs.GetInt(PreferenceKeys.RatingEventCount("StartButtonPress")));
