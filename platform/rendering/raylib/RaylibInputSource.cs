@@ -28,21 +28,17 @@ public sealed class RaylibInputSource : IInputSource
 
     private static readonly (KeyCode Ours, KeyboardKey Theirs)[] Keys = BuildKeyTable();
 
+    private static readonly (KeyCode Ours, MouseButton Theirs)[] MouseButtons =
+        [(KeyCode.Mouse0, MouseButton.Left), (KeyCode.Mouse1, MouseButton.Right), (KeyCode.Mouse2, MouseButton.Middle)];
+
     public void Read(InputFrame frame)
     {
         frame.Held.Clear();
         foreach (var (ours, theirs) in Keys)
-        {
-            if (Raylib.IsKeyDown(theirs))
-                frame.Held.Add(ours);
-            if (Raylib.IsKeyPressed(theirs) || (Repeating.Contains(ours) && Raylib.IsKeyPressedRepeat(theirs)))
-                frame.Pressed.Add(ours);
-            if (Raylib.IsKeyReleased(theirs))
-                frame.Released.Add(ours);
-        }
-        ReadButton(frame, MouseButton.Left, KeyCode.Mouse0);
-        ReadButton(frame, MouseButton.Right, KeyCode.Mouse1);
-        ReadButton(frame, MouseButton.Middle, KeyCode.Mouse2);
+            Report(frame, ours, Raylib.IsKeyDown(theirs),
+                Raylib.IsKeyPressed(theirs) || (Repeating.Contains(ours) && Raylib.IsKeyPressedRepeat(theirs)), Raylib.IsKeyReleased(theirs));
+        foreach (var (ours, theirs) in MouseButtons)
+            Report(frame, ours, Raylib.IsMouseButtonDown(theirs), Raylib.IsMouseButtonPressed(theirs), Raylib.IsMouseButtonReleased(theirs));
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.PointerKnown = Raylib.IsCursorOnScreen();
         frame.Wheel = Raylib.GetMouseWheelMove();
@@ -59,14 +55,8 @@ public sealed class RaylibInputSource : IInputSource
         if (!Raylib.IsGamepadAvailable(Pad))
             return;
         foreach (var (ours, theirs) in PadButtons)
-        {
-            if (Raylib.IsGamepadButtonDown(Pad, theirs))
-                frame.Held.Add(ours);
-            if (Raylib.IsGamepadButtonPressed(Pad, theirs))
-                frame.Pressed.Add(ours);
-            if (Raylib.IsGamepadButtonReleased(Pad, theirs))
-                frame.Released.Add(ours);
-        }
+            Report(frame, ours, Raylib.IsGamepadButtonDown(Pad, theirs), Raylib.IsGamepadButtonPressed(Pad, theirs),
+                Raylib.IsGamepadButtonReleased(Pad, theirs));
         // raylib's stick y grows downwards; ours grows upwards.
         frame.GamepadAxes[(int)GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX);
         frame.GamepadAxes[(int)GamepadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY);
@@ -84,13 +74,14 @@ public sealed class RaylibInputSource : IInputSource
         return triggerSeenAtRest[index] ? Math.Clamp((raw + 1f) / 2f, 0f, 1f) : 0f;
     }
 
-    private static void ReadButton(InputFrame frame, MouseButton button, KeyCode key)
+    /// <summary>Puts one key or button's state into the frame.</summary>
+    private static void Report(InputFrame frame, KeyCode key, bool down, bool pressed, bool released)
     {
-        if (Raylib.IsMouseButtonDown(button))
+        if (down)
             frame.Held.Add(key);
-        if (Raylib.IsMouseButtonPressed(button))
+        if (pressed)
             frame.Pressed.Add(key);
-        if (Raylib.IsMouseButtonReleased(button))
+        if (released)
             frame.Released.Add(key);
     }
 
