@@ -32,6 +32,7 @@ public sealed class TerrainData
     private readonly List<int> dirtyTiles = new();
     private Vector3 size;
     private Engine? queuedIn;
+    private TileRowMaxima? tileRowMaxima;
 
     public TerrainData(int heightmapResolution, Vector3 size)
     {
@@ -127,6 +128,12 @@ public sealed class TerrainData
     /// <summary>Writes a block [row = z, column = x] at base sample (x, z); everything sees it at once.</summary>
     public void SetHeights(int xBase, int zBase, float[,] heights)
     {
+        ArgumentNullException.ThrowIfNull(heights);
+        if (xBase == 0 && zBase == 0 && heights.GetLength(0) == resolution && heights.GetLength(1) == resolution)
+        {
+            WriteWholeMap(heights);
+            return;
+        }
         Write(xBase, zBase, heights);
         SyncHeightmap();
     }
@@ -179,19 +186,52 @@ public sealed class TerrainData
         queuedIn = null;
         if (dirtyTiles.Count == 0)
             return;
+        foreach (int t in dirtyTiles)
+        {
+            int width = dirtyX1[t] - dirtyX0[t] + 1;
+            for (int z = dirtyZ0[t]; z <= dirtyZ1[t]; z++)
+                heights.AsSpan(z * resolution + dirtyX0[t], width).CopyTo(collisionHeights.AsSpan(z * resolution + dirtyX0[t], width));
+            MeasureTile(t);
+        }
+        PublishSync();
+    }
+
+    /// <summary>
+    /// A write of the whole map (a restore) in one pass: each row is clamped into the synced
+    /// heights and the read heights together, and measured for the tile maxima while it is still
+    /// in the cache. What it reports as changed is measured against the synced heights, so deferred
+    /// writes still waiting are taken in without a pass of their own.
+    /// </summary>
+    private void WriteWholeMap(float[,] block)
+    {
+        queuedIn = null;
+        foreach (int t in dirtyTiles)
+            dirtyX0[t] = int.MaxValue;
+        dirtyTiles.Clear();
+        Array.Clear(TileWorked);
+        var maxima = tileRowMaxima ??= new TileRowMaxima(this);
+        var source = MemoryMarshal.CreateReadOnlySpan(ref block[0, 0], resolution * resolution);
+        for (int z = 0; z < resolution; z++)
+        {
+            var synced = collisionHeights.AsSpan(z * resolution, resolution);
+            if (CopyClamped(source.Slice(z * resolution, resolution), synced, heights.AsSpan(z * resolution, resolution), out int first, out int last))
+                MarkDirty(first, last, z);
+            maxima.Add(synced, z);
+        }
+        if (dirtyTiles.Count > 0)
+            PublishSync();
+    }
+
+    /// <summary>Tells the collider and the mesh which regions of the synced heights changed.</summary>
+    private void PublishSync()
+    {
         var regions = new HeightRegion[dirtyTiles.Count];
         for (int k = 0; k < regions.Length; k++)
         {
             int t = dirtyTiles[k];
-            var region = new HeightRegion(dirtyX0[t], dirtyZ0[t], dirtyX1[t], dirtyZ1[t]);
-            regions[k] = region;
-            int width = region.X1 - region.X0 + 1;
-            for (int z = region.Z0; z <= region.Z1; z++)
-                heights.AsSpan(z * resolution + region.X0, width).CopyTo(collisionHeights.AsSpan(z * resolution + region.X0, width));
+            regions[k] = new HeightRegion(dirtyX0[t], dirtyZ0[t], dirtyX1[t], dirtyZ1[t]);
             dirtyX0[t] = int.MaxValue;
         }
-        foreach (int t in dirtyTiles)
-            MeasureTile(t);
         dirtyTiles.Clear();
         CollisionVersion++;
         Synced?.Invoke(regions);
@@ -324,7 +364,7 @@ public sealed class TerrainData
         for (int r = 0; r < rows; r++)
         {
             int z = zBase + r;
-            if (CopyClamped(source.Slice(r * columns, columns), heights.AsSpan(z * resolution + xBase, columns), out int first, out int last))
+            if (CopyClamped(source.Slice(r * columns, columns), heights.AsSpan(z * resolution + xBase, columns), [], out int first, out int last))
             {
                 MarkDirty(xBase + first, xBase + last, z);
                 changed = true;
@@ -385,40 +425,95 @@ public sealed class TerrainData
     private void MeasureTile(int tile)
     {
         var region = TileRegion(tile);
-        float hi = float.NegativeInfinity;
+        var top = new Vector<float>(float.NegativeInfinity);
+        float rest = float.NegativeInfinity;
         int width = region.X1 - region.X0 + 1;
         for (int z = region.Z0; z <= region.Z1; z++)
+            Accumulate(collisionHeights.AsSpan(z * resolution + region.X0, width), ref top, ref rest);
+        TileMax[tile] = Highest(top, rest);
+    }
+
+    /// <summary>Measures every tile's maximum while the whole map is written row by row: each
+    /// tile column keeps a running maximum over the rows of the current tile row, taken in at
+    /// the row that closes it (a border row belongs to the tile rows on both sides).</summary>
+    private sealed class TileRowMaxima
+    {
+        private readonly TerrainData data;
+        private readonly Vector<float>[] tops;
+        private readonly float[] rests;
+
+        public TileRowMaxima(TerrainData data)
         {
-            var row = collisionHeights.AsSpan(z * resolution + region.X0, width);
-            int i = 0;
-            if (Vector.IsHardwareAccelerated && row.Length >= Vector<float>.Count)
-            {
-                var top = new Vector<float>(float.NegativeInfinity);
-                for (; i <= row.Length - Vector<float>.Count; i += Vector<float>.Count)
-                    top = Vector.Max(top, new Vector<float>(row[i..]));
-                for (int k = 0; k < Vector<float>.Count; k++)
-                    hi = MathF.Max(hi, top[k]);
-            }
-            for (; i < row.Length; i++)
-                hi = MathF.Max(hi, row[i]);
+            this.data = data;
+            tops = new Vector<float>[data.TilesPerSide];
+            rests = new float[data.TilesPerSide];
+            Reset();
         }
-        TileMax[tile] = hi;
+
+        public void Add(ReadOnlySpan<float> row, int z)
+        {
+            int q = data.TileQuads;
+            for (int tx = 0; tx < tops.Length; tx++)
+                Accumulate(row.Slice(tx * q, q + 1), ref tops[tx], ref rests[tx]);
+            if (z == 0 || z % q != 0)
+                return;
+            int tz = z / q - 1;
+            for (int tx = 0; tx < tops.Length; tx++)
+                data.TileMax[tz * tops.Length + tx] = Highest(tops[tx], rests[tx]);
+            Reset();
+            if (z < data.resolution - 1)
+                Add(row, 0);
+        }
+
+        private void Reset()
+        {
+            Array.Fill(tops, new Vector<float>(float.NegativeInfinity));
+            Array.Fill(rests, float.NegativeInfinity);
+        }
+    }
+
+    /// <summary>Raises a running maximum (whole vectors, then single samples) by a row of heights.</summary>
+    private static void Accumulate(ReadOnlySpan<float> samples, ref Vector<float> top, ref float rest)
+    {
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var t = top;
+            for (; i <= samples.Length - Vector<float>.Count; i += Vector<float>.Count)
+                t = Vector.Max(t, new Vector<float>(samples[i..]));
+            top = t;
+        }
+        float r = rest;
+        for (; i < samples.Length; i++)
+            r = Math.Max(r, samples[i]);
+        rest = r;
+    }
+
+    private static float Highest(Vector<float> top, float rest)
+    {
+        float hi = rest;
+        for (int k = 0; k < Vector<float>.Count; k++)
+            hi = Math.Max(hi, top[k]);
+        return hi;
     }
 
     /// <summary>Clamps and copies one row; reports the first and last index that changed. Only
-    /// the first and the last differing vector of a row are searched lane by lane.</summary>
-    private static bool CopyClamped(ReadOnlySpan<float> source, Span<float> target, out int first, out int last)
+    /// the first and the last differing vector of a row are searched lane by lane. A non-empty
+    /// <paramref name="copy"/> receives the whole clamped row as well, changed or not.</summary>
+    private static bool CopyClamped(ReadOnlySpan<float> source, Span<float> target, Span<float> copy, out int first, out int last)
     {
         first = -1;
         last = -1;
         int i = 0;
         int width = Vector<float>.Count;
+        bool copying = !copy.IsEmpty;
         if (Vector.IsHardwareAccelerated && source.Length >= width)
         {
             var zero = Vector<float>.Zero;
             var one = Vector<float>.One;
             ref float from = ref MemoryMarshal.GetReference(source);
             ref float to = ref MemoryMarshal.GetReference(target);
+            ref float also = ref MemoryMarshal.GetReference(copy);
             int lastAt = -1;
             Vector<float> lastNew = default, lastOld = default;
             for (; i <= source.Length - width; i += width)
@@ -426,6 +521,8 @@ public sealed class TerrainData
                 var v = Vector.LoadUnsafe(ref from, (nuint)i);
                 // NaN becomes 0 first, so the native min and max see ordinary numbers only.
                 v = Vector.MinNative(Vector.MaxNative(Vector.ConditionalSelect(Vector.Equals(v, v), v, zero), zero), one);
+                if (copying)
+                    v.StoreUnsafe(ref also, (nuint)i);
                 var old = Vector.LoadUnsafe(ref to, (nuint)i);
                 if (Vector.EqualsAll(v, old))
                     continue;
@@ -453,6 +550,8 @@ public sealed class TerrainData
         {
             float v = source[i];
             v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+            if (copying)
+                copy[i] = v;
             if (v == target[i])
                 continue;
             target[i] = v;

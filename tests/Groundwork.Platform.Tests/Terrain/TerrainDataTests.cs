@@ -148,6 +148,61 @@ public class TerrainDataTests
         Assert.Equal(before, GroundUnder(10.5f, 20.5f), 4);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_whole_map_write_leaves_the_same_synced_state_as_a_deferred_write_and_a_sync(bool pendingFirst)
+    {
+        // 129 samples: two tiles a side, so tile borders and a row shared by two tiles are crossed.
+        var hills = new float[129, 129];
+        for (int z = 0; z < 129; z++)
+            for (int x = 0; x < 129; x++)
+                hills[z, x] = z == 70 && x == 64 ? 2f : 0.4f + 0.3f * MathF.Sin(x * 0.2f) * MathF.Cos(z * 0.15f);
+        var whole = new TerrainData(129, new Vector3(128f, 8f, 128f));
+        var stepwise = new TerrainData(129, new Vector3(128f, 8f, 128f));
+        var reported = new List<HeightRegion>();
+        whole.Synced += reported.AddRange;
+        foreach (var data in new[] { whole, stepwise })
+        {
+            data.SetHeights(0, 0, Filled(129, 129, 0.5f));
+            if (pendingFirst)
+                data.SetHeightsDelayLOD(10, 100, Filled(3, 3, 0.9f));
+        }
+        reported.Clear();
+
+        whole.SetHeights(0, 0, hills);
+        stepwise.SetHeightsDelayLOD(0, 0, hills);
+        stepwise.SyncHeightmap();
+
+        Assert.False(whole.HasPendingChanges);
+        Assert.Equal(stepwise.CollisionHeights, whole.CollisionHeights);
+        Assert.Equal(stepwise.TileMax, whole.TileMax);
+        Assert.Equal(1f, whole.TileMax[2 * 1 + 0]); // the clamped peak at (64, 70) lies on both upper tiles' border
+        Assert.Equal(1f, whole.TileMax[2 * 1 + 1]);
+        Assert.Equal(stepwise.GetHeights(0, 0, 129, 129), whole.GetHeights(0, 0, 129, 129));
+        for (int z = 0; z < 129; z++)
+            for (int x = 0; x < 129; x++)
+                if (whole.GetHeight(x, z) != 0.5f)
+                    Assert.Contains(reported, r => r.X0 <= x && x <= r.X1 && r.Z0 <= z && z <= r.Z1);
+    }
+
+    [Fact]
+    public void A_whole_map_write_of_the_synced_heights_drops_waiting_deferred_writes_without_a_refresh()
+    {
+        var data = new TerrainData(65, new Vector3(64f, 4f, 64f));
+        data.SetHeights(0, 0, Filled(65, 65, 0.25f));
+        data.SetHeightsDelayLOD(5, 5, Filled(2, 2, 0.75f));
+        int syncs = 0;
+        data.Synced += _ => syncs++;
+
+        data.SetHeights(0, 0, Filled(65, 65, 0.25f));
+
+        Assert.Equal(0, syncs);
+        Assert.False(data.HasPendingChanges);
+        Assert.Equal(0.25f, data.GetHeight(5, 5));
+        Assert.Equal(0.25f, data.TileMax[0]);
+    }
+
     [Fact]
     public void Height_and_normal_are_sampled_between_samples_and_at_the_nearest_edge_outside()
     {

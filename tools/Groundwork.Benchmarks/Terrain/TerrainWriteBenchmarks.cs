@@ -6,9 +6,9 @@ namespace Groundwork.Benchmarks.Terrain;
 
 /// <summary>
 /// Height reads and writes on the site's 513 × 513 map, without the mesh: the block stamp's
-/// deferred 1 × 1 write, a 32 × 32 crater read and write, and the snapshot and restore of the
-/// whole map against a plain copy of the same array. Writes alternate between two values so
-/// that every one really changes the map.
+/// deferred 1 × 1 write, a 32 × 32 crater read and write, and the snapshot of the whole map
+/// against a plain copy of the same array. Writes alternate between two values so that every one
+/// really changes the map.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -21,7 +21,6 @@ public class TerrainWriteBenchmarks
     private readonly float[,] crater = new float[32, 32];
     private readonly float[,] snapshot = new float[Resolution, Resolution];
     private readonly float[,] hills = new float[Resolution, Resolution];
-    private readonly float[,] valleys = new float[Resolution, Resolution];
     private readonly float[] copySource = new float[Resolution * Resolution];
     private readonly float[] copyTarget = new float[Resolution * Resolution];
     private TerrainData data = null!;
@@ -36,7 +35,6 @@ public class TerrainWriteBenchmarks
             for (int x = 0; x < Resolution; x++)
             {
                 hills[z, x] = 0.4f + 0.2f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.04f);
-                valleys[z, x] = 1f - hills[z, x];
             }
         }
         data.SetHeights(0, 0, hills);
@@ -66,14 +64,4 @@ public class TerrainWriteBenchmarks
 
     [Benchmark(Baseline = true, Description = "plain copy of 513² floats")]
     public void PlainCopy() => copySource.AsSpan().CopyTo(copyTarget);
-
-    [Benchmark(Description = "restore, every sample different")]
-    public void RestoreChanged()
-    {
-        flip = !flip;
-        data.SetHeightsDelayLOD(0, 0, flip ? valleys : hills);
-    }
-
-    [Benchmark(Description = "restore, nothing different")]
-    public void RestoreUnchanged() => data.SetHeightsDelayLOD(0, 0, flip ? valleys : hills);
 }

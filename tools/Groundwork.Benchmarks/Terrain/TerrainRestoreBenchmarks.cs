@@ -1,0 +1,57 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Groundwork.Platform;
+
+namespace Groundwork.Benchmarks.Terrain;
+
+/// <summary>
+/// Restoring a whole saved map, as a level's reset does (written and synced at once, no mesh
+/// attached), against a plain copy of as many floats: every sample different, and nothing
+/// different.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class TerrainRestoreBenchmarks
+{
+    private float[,] hills = null!;
+    private float[,] valleys = null!;
+    private float[] copySource = null!;
+    private float[] copyTarget = null!;
+    private TerrainData data = null!;
+    private bool flip;
+
+    [Params(257, 513)]
+    public int Resolution { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        hills = new float[Resolution, Resolution];
+        valleys = new float[Resolution, Resolution];
+        for (int z = 0; z < Resolution; z++)
+        {
+            for (int x = 0; x < Resolution; x++)
+            {
+                hills[z, x] = 0.4f + 0.2f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.04f);
+                valleys[z, x] = 1f - hills[z, x];
+            }
+        }
+        copySource = new float[Resolution * Resolution];
+        copyTarget = new float[Resolution * Resolution];
+        data = new TerrainData(Resolution, new Vector3(Resolution - 1, 24f, Resolution - 1));
+        data.SetHeights(0, 0, hills);
+    }
+
+    [Benchmark(Baseline = true, Description = "Array.Copy of the map's floats")]
+    public void PlainCopy() => Array.Copy(copySource, copyTarget, copySource.Length);
+
+    [Benchmark(Description = "restore, every sample different")]
+    public void RestoreChanged()
+    {
+        flip = !flip;
+        data.SetHeights(0, 0, flip ? valleys : hills);
+    }
+
+    [Benchmark(Description = "restore, nothing different")]
+    public void RestoreUnchanged() => data.SetHeights(0, 0, flip ? valleys : hills);
+}
