@@ -33,7 +33,8 @@ public static class GameRunner
                 Console.Error.WriteLine($"groundwork: {failure}");
                 return 2;
             }
-            renderer = new SceneRenderer(new RaylibGraphicsDevice(SystemFont.FindFaces()));
+            // A measured run also counts what each frame shades: fill is what software GL pays for.
+            renderer = new SceneRenderer(new RaylibGraphicsDevice(SystemFont.FindFaces()) { CountFragments = options.Frames is not null });
         }
 
         // The scripted player plays through input of its own, in place of the window's.
@@ -187,6 +188,8 @@ public static class GameRunner
                 pacer.WaitForNextFrame(clock, start);
             }
             stats.Add((clock.Elapsed.TotalSeconds - start) * 1000.0, (workEnd - start) * 1000.0);
+            if (renderer?.Device is RaylibGraphicsDevice { FragmentsLastFrame: { } shaded } device)
+                stats.AddFill(shaded / (double)Math.Max(1, device.Width * device.Height));
             if (lastFrame)
                 break;
         }

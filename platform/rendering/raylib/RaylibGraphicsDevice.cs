@@ -27,6 +27,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly Font[] fonts;
     private Material material;
     private RenderTexture2D? offscreen;
+    private FragmentCounter? fragments;
     private bool disposed;
 
     /// <param name="fontFiles">TrueType files for the regular, bold, italic and bold italic faces (any may be null).</param>
@@ -57,17 +58,45 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     public int Height => offscreen?.Texture.Height ?? Raylib.GetScreenHeight();
 
+    /// <summary>Counts the fragments each frame shades, for measuring runs; stays off where the
+    /// GL cannot count.</summary>
+    public bool CountFragments
+    {
+        get => fragments is not null;
+        set
+        {
+            if (value == CountFragments)
+                return;
+            if (value)
+            {
+                fragments = FragmentCounter.Create();
+                return;
+            }
+            fragments!.Dispose();
+            fragments = null;
+        }
+    }
+
+    /// <summary>Fragments the last frame shaded, while <see cref="CountFragments"/> is on.</summary>
+    public long? FragmentsLastFrame => fragments?.LastFrame;
+
     public void BeginFrame(Color clear)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clear));
         Rlgl.DisableBackfaceCulling();
+        fragments?.Begin();
     }
 
     public void EndFrame()
     {
         while (clips.Count > 0)
             PopClip();
+        if (fragments is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            fragments.End();
+        }
         Raylib.EndDrawing();
     }
 
@@ -255,6 +284,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
                 Raylib.UnloadFont(f);
         Raylib.UnloadShader(litShader);
+        fragments?.Dispose();
     }
 
     private static Font LoadFont(string path)

@@ -8,7 +8,7 @@ namespace Groundwork.Benchmarks.Frames;
 /// reference window (cleared only, then with the 40,000-triangle mesh) and the game's scenes as a
 /// player meets them. The machine is shared and noisy, so every figure is also given as a ratio
 /// to the 40k reference measured in the same run; start-up is the time from launch to the first
-/// frame, against the cleared window's.
+/// frame, against the cleared window's; fill is the fragments a frame shades per window pixel.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -56,8 +56,8 @@ public static class FrameBenchmark
             return 1;
 
         Console.WriteLine($"Frame benchmark, {DateTime.UtcNow:yyyy-MM-dd}, 1280×720, {frames} frames a run");
-        Console.WriteLine("| Run | Work median | × ref | Work p95 | × ref | First frame | × bare |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| Run | Work median | × ref | Work p95 | × ref | First frame | × bare | Fragments per pixel |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|");
         Row("Bare window, cleared only", bare, before, bare);
         Row($"Reference: {ReferenceWindow.Triangles:N0} lit triangles", before, before, bare);
         string data = Directory.CreateTempSubdirectory("groundwork-frames").FullName;
@@ -72,7 +72,7 @@ public static class FrameBenchmark
                 var summary = Measure(game, [.. arguments, "--frames", count, "--data-dir", folder]);
                 var after = Reference() ?? before;
                 if (summary is null)
-                    Console.WriteLine($"| {name} | failed | | | | | |");
+                    Console.WriteLine($"| {name} | failed | | | | | | |");
                 else
                     Row(name, summary, Mean(before, after), bare);
                 before = after;
@@ -86,11 +86,11 @@ public static class FrameBenchmark
     }
 
     private static FrameSummary Mean(FrameSummary a, FrameSummary b) =>
-        new((a.WorkMedian + b.WorkMedian) / 2, (a.WorkP95 + b.WorkP95) / 2, (a.FirstFrameAt + b.FirstFrameAt) / 2);
+        new((a.WorkMedian + b.WorkMedian) / 2, (a.WorkP95 + b.WorkP95) / 2, (a.FirstFrameAt + b.FirstFrameAt) / 2, a.FragmentsPerPixel);
 
     private static void Row(string name, FrameSummary run, FrameSummary reference, FrameSummary bare) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {name} | {run.WorkMedian:0.00} ms | {run.WorkMedian / reference.WorkMedian:0.00} | {run.WorkP95:0.00} ms | {run.WorkP95 / reference.WorkP95:0.00} | {run.FirstFrameAt:0} ms | {run.FirstFrameAt / bare.FirstFrameAt:0.00} |"));
+            $"| {name} | {run.WorkMedian:0.00} ms | {run.WorkMedian / reference.WorkMedian:0.00} | {run.WorkP95:0.00} ms | {run.WorkP95 / reference.WorkP95:0.00} | {run.FirstFrameAt:0} ms | {run.FirstFrameAt / bare.FirstFrameAt:0.00} | {run.FragmentsPerPixel:0.00} |"));
 
     private static FrameSummary? Measure(string program, string[] arguments)
     {

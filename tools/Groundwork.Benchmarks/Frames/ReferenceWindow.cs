@@ -24,7 +24,7 @@ public static class ReferenceWindow
             return 2;
         }
         using (window)
-        using (var device = new RaylibGraphicsDevice([]))
+        using (var device = new RaylibGraphicsDevice([]) { CountFragments = true })
         {
             var mesh = withMesh ? RollingGround() : null;
             var view = new CameraView(new Vector3(0f, 9f, -4f), Quaternion.CreateFromYawPitchRoll(0f, 0.3f, 0f), 60f, 0.3f, 1000f, 1280f / 720f);
@@ -43,6 +43,8 @@ public static class ReferenceWindow
                 device.EndFrame();
                 double ms = clock.Elapsed.TotalMilliseconds - start;
                 stats.Add(ms, ms);
+                if (device.FragmentsLastFrame is { } shaded)
+                    stats.AddFill(shaded / (double)(device.Width * device.Height));
             }
             Console.WriteLine(stats.Summary());
         }
