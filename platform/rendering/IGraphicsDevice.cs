@@ -28,6 +28,10 @@ public interface IGraphicsDevice : IDisposable
 
     void DrawRectOutline(RectF rect, float thickness, Color color);
 
+    /// <summary>A rectangle shading from one colour along its top edge to another along its
+    /// bottom edge. Devices without gradients fill it with the colour half way.</summary>
+    void FillVerticalGradient(RectF rect, Color top, Color bottom) => FillRect(rect, Color.Lerp(top, bottom, 0.5f));
+
     /// <summary>Draws the source part of a texture (in texture pixels) into a destination
     /// rectangle, turned by <paramref name="rotationDegrees"/> about <paramref name="pivot"/>
     /// (relative to the destination's corner).</summary>

@@ -22,7 +22,7 @@ public sealed class SceneRenderer : IFrameRenderer
     public void RenderFrame(Engine engine)
     {
         var cameras = SortedCameras(engine, only: null);
-        Device.BeginFrame(cameras.Count > 0 ? cameras[0].BackgroundColor : Color.Black);
+        Device.BeginFrame(Background(engine, cameras, clear: null));
         Draw(engine, cameras, overlays: true);
         if (capturePath is { } path)
         {
@@ -45,7 +45,7 @@ public sealed class SceneRenderer : IFrameRenderer
     public Texture? RenderOffscreen(Engine engine, int width, int height, Camera? only = null, Color? clear = null)
     {
         var cameras = SortedCameras(engine, only);
-        var background = clear ?? (cameras.Count > 0 ? cameras[0].BackgroundColor : Color.Black);
+        var background = Background(engine, cameras, clear);
         if (!Device.BeginOffscreen(width, height, background))
         {
             Log.Error("This graphics device cannot draw off-screen pictures.");
@@ -54,6 +54,13 @@ public sealed class SceneRenderer : IFrameRenderer
         Draw(engine, cameras, overlays: only is null);
         return Device.EndOffscreen();
     }
+
+    /// <summary>The colour given or the first camera's background; under a sky, which covers
+    /// the whole view, the colour the sky leaves unpainted.</summary>
+    private static Color Background(Engine engine, List<Camera> cameras, Color? clear) =>
+        cameras.Count == 0 ? clear ?? Color.Black
+        : engine.Rendering.Sky is { } sky ? SkyPainter.ClearColor(sky)
+        : clear ?? cameras[0].BackgroundColor;
 
     private List<Camera> SortedCameras(Engine engine, Camera? only)
     {

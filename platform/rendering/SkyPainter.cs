@@ -5,9 +5,13 @@ namespace Groundwork.Platform;
 /// <summary>Paints a <see cref="SkyMaterial"/> for one camera view in 2-D, before the 3-D pass.</summary>
 internal static class SkyPainter
 {
-    /// <summary>Pixels per gradient band: fine enough that no steps show.</summary>
-    private const float BandPixels = 4f;
+    /// <summary>Linear pieces of the gradient down the window: its colour curve is smooth, so this
+    /// many look the same as a colour for every row.</summary>
+    private const int Segments = 48;
     private const int PuffSides = 14;
+
+    /// <summary>Below the horizon the colour reaches the ground colour this far down (radians).</summary>
+    private const float GroundBlend = 1f / 6f;
 
     // Clouds as (azimuth, elevation, angular width, angular height), degrees.
     private static readonly Vector4[] Clouds =
@@ -17,6 +21,11 @@ internal static class SkyPainter
         new(335, 9, 22, 4),
     ];
 
+    /// <summary>
+    /// Paints the sky as a handful of vertical gradient quads, split at the horizon where the
+    /// colour curve bends. Rows that are all ground colour are left to the frame's clear colour
+    /// (<see cref="ClearColor"/>), so the ground drawn over them later costs no second fill.
+    /// </summary>
     public static void Paint(IGraphicsDevice device, in CameraView view, SkyMaterial sky)
     {
         float width = device.Width, height = device.Height;
@@ -30,16 +39,29 @@ internal static class SkyPainter
             var ray = Vector3.Normalize(forward + up * ny);
             return MathF.Asin(Math.Clamp(ray.Y, -1f, 1f));
         }
-        int bands = Math.Max(1, (int)MathF.Ceiling(height / BandPixels));
-        float bandHeight = height / bands;
-        for (int i = 0; i < bands; i++)
+        Color ColorAt(float elevation) => elevation < 0f
+            ? Color.Lerp(sky.HorizonColor, sky.GroundColor, Math.Min(1f, -elevation / GroundBlend))
+            : Color.Lerp(sky.HorizonColor, sky.ZenithColor, MathF.Pow(elevation / (MathF.PI / 2f), 0.6f));
+
+        float step = height / Segments;
+        float top = 0f;
+        float topElevation = Elevation(0f);
+        for (int i = 1; i <= Segments; i++)
         {
-            float top = i * bandHeight;
-            float elevation = Elevation(top + bandHeight / 2f);
-            var color = elevation < 0f
-                ? Color.Lerp(sky.HorizonColor, sky.GroundColor, Math.Min(1f, -elevation * 6f))
-                : Color.Lerp(sky.HorizonColor, sky.ZenithColor, MathF.Pow(elevation / (MathF.PI / 2f), 0.6f));
-            device.FillRect(new RectF(0f, top, width, bandHeight + 1f), color);
+            float bottom = i * step;
+            float bottomElevation = Elevation(bottom);
+            // The horizon inside a piece starts a new piece there.
+            if (topElevation > 0f && bottomElevation < 0f)
+            {
+                float horizon = HorizonRow(top, bottom, Elevation);
+                Fill(device, width, top, horizon, ColorAt(topElevation), sky.HorizonColor);
+                top = horizon;
+                topElevation = 0f;
+            }
+            if (topElevation > -GroundBlend || bottomElevation > -GroundBlend)
+                Fill(device, width, top, bottom, ColorAt(topElevation), ColorAt(bottomElevation));
+            top = bottom;
+            topElevation = bottomElevation;
         }
 
         float rotation = sky.GetFloat(SkyMaterial.RotationProperty);
@@ -60,6 +82,30 @@ internal static class SkyPainter
             if (visible)
                 device.FillPolygon(puff, sky.CloudColor);
         }
+    }
+
+    /// <summary>What the frame is cleared to under a sky: its ground colour, which the painter
+    /// leaves unpainted.</summary>
+    public static Color ClearColor(SkyMaterial sky) => sky.GroundColor;
+
+    private static void Fill(IGraphicsDevice device, float width, float top, float bottom, Color upper, Color lower)
+    {
+        if (bottom > top)
+            device.FillVerticalGradient(new RectF(0f, top, width, bottom - top), upper, lower);
+    }
+
+    /// <summary>The row between two rows where the elevation crosses zero, by bisection.</summary>
+    private static float HorizonRow(float above, float below, Func<float, float> elevation)
+    {
+        for (int k = 0; k < 12; k++)
+        {
+            float middle = (above + below) / 2f;
+            if (elevation(middle) > 0f)
+                above = middle;
+            else
+                below = middle;
+        }
+        return (above + below) / 2f;
     }
 
     private static Vector3 Direction(float azimuthDegrees, float elevationDegrees)

@@ -149,6 +149,15 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void FillRect(RectF rect, Color color) =>
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ToRaylib(color));
 
+    public void FillVerticalGradient(RectF rect, Color top, Color bottom)
+    {
+        // Whole rows, rounded the same way at both edges, so pieces that share an edge meet without a gap.
+        int y0 = (int)MathF.Round(rect.Y), y1 = (int)MathF.Round(rect.YMax);
+        int x0 = (int)MathF.Round(rect.X), x1 = (int)MathF.Round(rect.XMax);
+        if (y1 > y0 && x1 > x0)
+            Raylib.DrawRectangleGradientV(x0, y0, x1 - x0, y1 - y0, ToRaylib(top), ToRaylib(bottom));
+    }
+
     public void DrawRectOutline(RectF rect, float thickness, Color color) =>
         Raylib.DrawRectangleLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), thickness, ToRaylib(color));
 

@@ -3,16 +3,28 @@ using Groundwork.Platform;
 
 namespace Groundwork.Platform.Tests.Terrain;
 
-/// <summary>A graphics device that only remembers which meshes were drawn, with what transform.</summary>
+/// <summary>A graphics device that only remembers which meshes were drawn, with what transform,
+/// the colour it was cleared to and the vertical gradients filled.</summary>
 public sealed class RecordingDevice : IGraphicsDevice
 {
     public List<(Mesh Mesh, Matrix4x4 World)> Drawn { get; } = new();
+
+    public List<(RectF Rect, Color Top, Color Bottom)> Gradients { get; } = new();
+
+    public Color Cleared { get; private set; }
 
     public int Width => 1280;
 
     public int Height => 720;
 
-    public void BeginFrame(Color clear) => Drawn.Clear();
+    public void BeginFrame(Color clear)
+    {
+        Drawn.Clear();
+        Gradients.Clear();
+        Cleared = clear;
+    }
+
+    public void FillVerticalGradient(RectF rect, Color top, Color bottom) => Gradients.Add((rect, top, bottom));
 
     public void EndFrame() { }
 
