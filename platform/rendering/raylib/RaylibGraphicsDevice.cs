@@ -24,7 +24,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly Stack<RectF> clips = new();
     private readonly Shader litShader;
     private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
-    private readonly Font[] fonts;
+    private readonly IReadOnlyList<string?> fontFiles;
+    private readonly Font?[] fonts;
     private Material material;
     private RenderTexture2D? offscreen;
     private FragmentCounter? fragments;
@@ -43,15 +44,21 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         material = Raylib.LoadMaterialDefault();
         material.Shader = litShader;
 
-        // Faces by FontStyle number; a missing face falls back to the regular one, and a missing
-        // regular face to raylib's built-in font.
-        var regular = Raylib.GetFontDefault();
-        fonts = new Font[4];
-        for (int style = 0; style < fonts.Length; style++)
-        {
-            string? path = style < fontFiles.Count ? fontFiles[style] : null;
-            fonts[style] = path is not null && File.Exists(path) ? LoadFont(path) : (style == 0 ? regular : fonts[0]);
-        }
+        this.fontFiles = fontFiles;
+        fonts = new Font?[4];
+    }
+
+    /// <summary>The face for a FontStyle number, loaded when first used (rasterising a face takes
+    /// a while, and most screens use one or two); a missing face falls back to the regular one, and
+    /// a missing regular face to raylib's built-in font.</summary>
+    private Font Face(int style)
+    {
+        if (fonts[style] is { } loaded)
+            return loaded;
+        string? path = style < fontFiles.Count ? fontFiles[style] : null;
+        var face = path is not null && File.Exists(path) ? LoadFont(path) : style == 0 ? Raylib.GetFontDefault() : Face(0);
+        fonts[style] = face;
+        return face;
     }
 
     public int Width => offscreen?.Texture.Width ?? Raylib.GetScreenWidth();
@@ -179,16 +186,16 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     public void DrawText(string text, Vector2 topLeft, float size, Color color, float spacing = 1f) =>
-        Raylib.DrawTextEx(fonts[0], text, topLeft, size, spacing, ToRaylib(color));
+        Raylib.DrawTextEx(Face(0), text, topLeft, size, spacing, ToRaylib(color));
 
     public Vector2 MeasureText(string text, float size, float spacing = 1f) =>
-        Raylib.MeasureTextEx(fonts[0], text, size, spacing);
+        Raylib.MeasureTextEx(Face(0), text, size, spacing);
 
     public void DrawTextStyled(string text, Vector2 topLeft, float size, Color color, FontStyle style, float spacing = 1f) =>
-        Raylib.DrawTextEx(fonts[(int)style & 3], text, topLeft, size, spacing, ToRaylib(color));
+        Raylib.DrawTextEx(Face((int)style & 3), text, topLeft, size, spacing, ToRaylib(color));
 
     public Vector2 MeasureTextStyled(string text, float size, FontStyle style, float spacing = 1f) =>
-        Raylib.MeasureTextEx(fonts[(int)style & 3], text, size, spacing);
+        Raylib.MeasureTextEx(Face((int)style & 3), text, size, spacing);
 
     public void DrawTexturedPolygon(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
@@ -289,7 +296,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             Raylib.UnloadMesh(m);
         foreach (var t in uploadedTextures)
             Raylib.UnloadTexture(t);
-        foreach (var f in fonts.Distinct())
+        foreach (var f in fonts.OfType<Font>().DistinctBy(f => f.Texture.Id))
             if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
                 Raylib.UnloadFont(f);
         Raylib.UnloadShader(litShader);

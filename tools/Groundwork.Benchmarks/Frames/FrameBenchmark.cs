@@ -9,6 +9,7 @@ namespace Groundwork.Benchmarks.Frames;
 /// player meets them. The machine is shared and noisy, so every figure is also given as a ratio
 /// to the 40k reference measured in the same run; start-up is the time from launch to the first
 /// frame, against the cleared window's; fill is the fragments a frame shades per window pixel.
+/// Last, the first level played with no window, as a multiple of real time.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -77,6 +78,7 @@ public static class FrameBenchmark
                     Row(name, summary, Mean(before, after), bare);
                 before = after;
             }
+            HeadlessLevel(game, Path.Combine(data, "headless"));
         }
         finally
         {
@@ -85,8 +87,28 @@ public static class FrameBenchmark
         return 0;
     }
 
+    /// <summary>The first level played start to finish by the scripted player with no window, from
+    /// launch to exit, against the game time it covers (1/60 s a frame).</summary>
+    private static void HeadlessLevel(string game, string folder)
+    {
+        var clock = Stopwatch.StartNew();
+        var summary = Measure(game, ["--headless", "--scene", "Gameplay", "--level", "0", "--autoplay", "--frames", "1000000", "--data-dir", folder]);
+        double wall = clock.Elapsed.TotalSeconds;
+        Console.WriteLine();
+        Console.WriteLine("| Headless run | Frames | Game time | Wall time, launch to exit | × real time |");
+        Console.WriteLine("|---|---:|---:|---:|---:|");
+        if (summary is null)
+        {
+            Console.WriteLine("| Level 1, scripted player | failed | | | |");
+            return;
+        }
+        double gameSeconds = summary.Frames / 60.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| Level 1, scripted player | {summary.Frames} | {gameSeconds:0.0} s | {wall:0.00} s | {gameSeconds / wall:0} |"));
+    }
+
     private static FrameSummary Mean(FrameSummary a, FrameSummary b) =>
-        new((a.WorkMedian + b.WorkMedian) / 2, (a.WorkP95 + b.WorkP95) / 2, (a.FirstFrameAt + b.FirstFrameAt) / 2, a.FragmentsPerPixel);
+        new(a.Frames, (a.WorkMedian + b.WorkMedian) / 2, (a.WorkP95 + b.WorkP95) / 2, (a.FirstFrameAt + b.FirstFrameAt) / 2, a.FragmentsPerPixel);
 
     private static void Row(string name, FrameSummary run, FrameSummary reference, FrameSummary bare) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
