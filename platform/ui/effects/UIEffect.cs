@@ -55,20 +55,36 @@ public abstract class UIEffect : Graphic
         var ordered = drawList.OrderBy(e => e.DrawOrder).ToList();
         var targetColor = target.DrawColor;
         var pass = new UIEffectPass(context, toScreen, target, targetColor with { A = targetColor.A * context.Alpha }, context.Alpha);
-        bool redraw = false;
+        // The canvas left the element to this pass when an effect draws it anyway (see DrawsElement).
+        bool pending = DrawsElement(target);
         foreach (var e in ordered)
         {
-            if (e.DrawOrder >= 0 && redraw)
+            if (e.DrawOrder >= 0 && pending)
             {
-                target.DrawWithEffects(context, toScreen);
-                redraw = false;
+                // Above the outer shadows; a gradient's bands are the element's own fill.
+                target.DrawWithCopies(context, toScreen, self: !e.FillsElement);
+                pending = false;
             }
             e.DrawEffect(pass);
-            redraw |= e.DrawOrder < 0;
         }
-        if (redraw)
-            target.DrawWithEffects(context, toScreen);
+        if (pending)
+            target.DrawWithCopies(context, toScreen, self: true);
     }
+
+    /// <summary>Whether the element's effects draw it themselves: over an outer soft shadow (which
+    /// must lie beneath it), or as a gradient's bands, which cover all of it.</summary>
+    internal static bool DrawsElement(Graphic element)
+    {
+        var components = element.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIEffect { Enabled: true, IsDestroyed: false } e && (e.DrawOrder < 0 || e.FillsElement) && e.TargetGraphic == element)
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether the effect paints every part of the element in colours of its own, so the
+    /// element's plain fill beneath it would never show.</summary>
+    internal virtual bool FillsElement => false;
 
     private bool IsFirstEnabledEffect()
     {

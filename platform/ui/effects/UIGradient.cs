@@ -44,6 +44,8 @@ public sealed class UIGradient : UIEffect
 
     internal override int DrawOrder => 0;
 
+    internal override bool FillsElement => true;
+
     /// <summary>The gradient's colour at a point given as fractions of the element (u from the
     /// left, v from the top).</summary>
     public Color ColorAt(float u, float v)

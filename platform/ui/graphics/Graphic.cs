@@ -60,8 +60,19 @@ public abstract class Graphic : Component
     /// <summary>Whether a point (local coordinates, inside the rectangle) counts as a hit.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 localPoint) => true;
 
-    /// <summary>Draws the effects' copies, then the graphic itself.</summary>
+    /// <summary>The canvas's draw of the graphic: its outline and drop-shadow copies, then the
+    /// graphic itself; left to the object's UI effects when they draw it anyway (over an outer
+    /// soft shadow, or as a gradient's colours), so that no fill is spent on a picture that is
+    /// painted over at once.</summary>
     internal void DrawWithEffects(UIDrawContext context, in Matrix3x2 toScreen)
+    {
+        if (this is not UIEffect && UIEffect.DrawsElement(this))
+            return;
+        DrawWithCopies(context, toScreen, self: true);
+    }
+
+    /// <summary>Draws the outline and drop-shadow copies, then, with <paramref name="self"/>, the graphic.</summary>
+    internal void DrawWithCopies(UIDrawContext context, in Matrix3x2 toScreen, bool self)
     {
         var color = DrawColor;
         color = color with { A = color.A * context.Alpha };
@@ -69,7 +80,8 @@ public abstract class Graphic : Component
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Shadow { Enabled: true, IsDestroyed: false } effect)
                 effect.DrawCopies(this, context, toScreen, color);
-        Draw(context, toScreen, Vector2.Zero, color, null);
+        if (self)
+            Draw(context, toScreen, Vector2.Zero, color, null);
     }
 
     /// <summary>Draws the graphic shifted by a local offset; an effect colour, when given,

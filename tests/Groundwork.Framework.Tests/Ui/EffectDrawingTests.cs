@@ -26,7 +26,7 @@ public class EffectDrawingTests
     }
 
     [Fact]
-    public void A_gradient_draws_the_element_again_in_bands_that_tile_it_and_blend_its_colours()
+    public void A_gradient_draws_the_element_in_bands_that_tile_it_and_blend_its_colours_with_no_plain_fill_beneath()
     {
         var (host, canvas, image) = Element();
         using var _ = host;
@@ -37,10 +37,9 @@ public class EffectDrawingTests
             g.Color2 = Color.Blue;
         });
 
-        var draws = DrawFrame(canvas);
-        var bands = draws.Skip(1).ToList();
+        var bands = DrawFrame(canvas);
 
-        Assert.Equal(ElementOnScreen, draws[0].Rect);
+        Assert.DoesNotContain(bands, b => b.Rect == ElementOnScreen);
         Assert.True(bands.Count >= 16);
         Assert.Equal(ElementOnScreen.X, bands[0].Rect.X, 3);
         Assert.Equal(ElementOnScreen.XMax, bands[^1].Rect.XMax, 3);
@@ -122,7 +121,7 @@ public class EffectDrawingTests
     }
 
     [Fact]
-    public void An_outer_soft_shadow_is_one_blurred_picture_under_the_element_which_is_drawn_again_on_top()
+    public void An_outer_soft_shadow_is_one_blurred_picture_under_the_element_which_is_drawn_once_on_top()
     {
         var (host, canvas, image) = Element();
         using var _ = host;
@@ -142,10 +141,10 @@ public class EffectDrawingTests
         Assert.Equal(9, shadow.Count);
         var bounds = RectF.FromMinMax(new Vector2(shadow.Min(d => d.Rect.X), shadow.Min(d => d.Rect.Y)), new Vector2(shadow.Max(d => d.Rect.XMax), shadow.Max(d => d.Rect.YMax)));
         Assert.Equal(new RectF(850f, 490f, 220f, 120f), bounds);
-        // Outline copies and the element, the shadow, then outline and element again on top.
-        int firstShadow = draws.IndexOf(shadow[0]);
-        Assert.Equal(5, firstShadow);
-        Assert.Equal(4, draws.Skip(firstShadow).Count(d => d.Color.A == 0.5f));
+        // The shadow first, then the outline copies and the element on top, each once.
+        Assert.Equal(0, draws.IndexOf(shadow[0]));
+        Assert.Equal(4, draws.Count(d => d.Color.A == 0.5f));
+        Assert.Single(draws, d => d.Rect == ElementOnScreen && d.Color == Color.White);
         Assert.Equal((Color.White, ElementOnScreen), (draws[^1].Color, draws[^1].Rect));
     }
 
