@@ -55,12 +55,15 @@ public sealed class SceneRenderer : IFrameRenderer
         return Device.EndOffscreen();
     }
 
-    /// <summary>The colour given or the first camera's background; under a sky, which covers
-    /// the whole view, the colour the sky leaves unpainted.</summary>
+    /// <summary>The colour given or the first camera's background; under a painted sky, which
+    /// covers the whole view, the colour the sky leaves unpainted.</summary>
     private static Color Background(Engine engine, List<Camera> cameras, Color? clear) =>
         cameras.Count == 0 ? clear ?? Color.Black
-        : engine.Rendering.Sky is { } sky ? SkyPainter.ClearColor(sky)
+        : PaintedSky(engine) is { } sky ? SkyPainter.ClearColor(sky)
         : clear ?? cameras[0].BackgroundColor;
+
+    /// <summary>The sky behind the first camera, unless the quality level leaves it out.</summary>
+    private static SkyMaterial? PaintedSky(Engine engine) => engine.App.Quality.Sky ? engine.Rendering.Sky : null;
 
     private List<Camera> SortedCameras(Engine engine, Camera? only)
     {
@@ -82,7 +85,7 @@ public sealed class SceneRenderer : IFrameRenderer
         {
             var camera = cameras[i];
             var view = camera.ViewFor(aspect);
-            if (i == 0 && world.Sky is { } sky && engine.App.Quality.Sky)
+            if (i == 0 && PaintedSky(engine) is { } sky)
                 SkyPainter.Paint(Device, view, sky);
             Device.Begin3D(view, lighting);
             foreach (var renderable in world.Renderables)
