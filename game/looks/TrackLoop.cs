@@ -8,13 +8,16 @@ namespace Groundwork.Game.Looks;
 /// <summary>
 /// A crawler track: a rubber belt round a sprocket and an idler, with steel grousers that run
 /// round the loop as far as the machine drives, and wheels that turn with them. The loop lies
-/// in its object's y-z plane: straight runs along z joined by half circles at both ends.
+/// in its object's y-z plane: straight runs along z joined by half circles at both ends. The
+/// grousers are one mesh, rewritten as they move, so a track costs a single draw.
 /// </summary>
 public sealed class TrackLoop : Component
 {
     private const float GrouserSpacing = 0.42f;
 
-    private Transform[] grousers = [];
+    private Mesh? grousers;
+    private int grouserCount;
+    private Vector3 grouserSize;
     private Transform[] wheels = [];
     private CarController? drive;
     private float travelled;
@@ -49,10 +52,17 @@ public sealed class TrackLoop : Component
         }
         var loop = track.AddComponent<TrackLoop>(l => (l.Span, l.Radius) = (span, radius));
         int count = Math.Max(4, (int)(loop.Perimeter / GrouserSpacing));
-        var grousers = new Transform[count];
+        var cube = PrimitiveMeshes.Get(PrimitiveShape.Cube);
+        int n = cube.Positions.Length;
+        var indices = new ushort[count * cube.Indices.Length];
         for (int i = 0; i < count; i++)
-            grousers[i] = MachineModels.Part(t, "Grouser", PrimitiveShape.Cube, Vector3.Zero, new Vector3(width, 0.07f, 0.16f), Steel).Transform;
-        loop.grousers = grousers;
+            for (int k = 0; k < cube.Indices.Length; k++)
+                indices[i * cube.Indices.Length + k] = (ushort)(i * n + cube.Indices[k]);
+        var colors = new Color[count * n];
+        Array.Fill(colors, Steel);
+        loop.grousers = new Mesh(new Vector3[count * n], new Vector3[count * n], indices, colors, "Grousers");
+        (loop.grouserCount, loop.grouserSize) = (count, new Vector3(width, 0.07f, 0.16f));
+        new SceneObject("Grousers", t).AddComponent<MeshRenderer>(r => r.Mesh = loop.grousers);
         loop.wheels = wheels.ToArray();
         loop.Place();
         return loop;
@@ -71,16 +81,27 @@ public sealed class TrackLoop : Component
     /// <summary>Puts each grouser on the loop where the belt has carried it, and turns the wheels.</summary>
     private void Place()
     {
+        if (grousers is null)
+            return;
+        var cube = PrimitiveMeshes.Get(PrimitiveShape.Cube);
+        int n = cube.Positions.Length;
         float perimeter = Perimeter;
-        float spacing = perimeter / grousers.Length;
-        for (int i = 0; i < grousers.Length; i++)
+        float spacing = perimeter / grouserCount;
+        for (int i = 0; i < grouserCount; i++)
         {
             // The ground run moves backwards under a machine going forwards, the top run forwards.
             float s = ((i * spacing + travelled) % perimeter + perimeter) % perimeter;
             var (position, angle) = OnLoop(s);
-            grousers[i].LocalPosition = position;
-            grousers[i].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
+            var tilt = Matrix4x4.CreateRotationX(angle);
+            var place = Matrix4x4.CreateScale(grouserSize) * tilt * Matrix4x4.CreateTranslation(position);
+            for (int k = 0; k < n; k++)
+            {
+                grousers.Positions[i * n + k] = Vector3.Transform(cube.Positions[k], place);
+                grousers.Normals[i * n + k] = Vector3.TransformNormal(cube.Normals[k], tilt);
+            }
         }
+        grousers.MarkAllChanged();
+        grousers.RecomputeBounds();
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, travelled / Radius);
         foreach (var wheel in wheels)
             wheel.LocalRotation = turn;
