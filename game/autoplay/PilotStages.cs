@@ -1,13 +1,16 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Groundwork.Game.Site;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
+using Groundwork.Platform.UI;
 
 namespace Groundwork.Game.Autoplay;
 
 /// <summary>
-/// The pilot's script for one site, stage by stage as the task panel gives them: carry the cones
+/// The pilot's script for one site, stage by stage as the progress line on screen gives them: carry the cones
 /// to the marked spots, dig three times with the excavator, level and rip with the
 /// leveler-ripper, roll with the roller. Where to go comes from what stands on the site and from
 /// the site's layout (the lanes the machines drive).
@@ -19,6 +22,7 @@ public sealed class PilotStages
     private GameplayScreensHandler controller = null!;
     private RayCharacter ray = null!;
     private PilotNavigation way = null!;
+    private Text? progressLine;
     private int level;
 
     public PilotStages(AutoplayPilot pilot)
@@ -41,6 +45,12 @@ public sealed class PilotStages
             yield break;
         }
         ray = sight;
+        progressLine = SceneObject.Find(ProgressName)?.GetComponentInChildren<Text>();
+        if (progressLine is null)
+        {
+            pilot.Fail("the site shows no progress line");
+            yield break;
+        }
         way = new PilotNavigation(touches, character.Transform, walkStick, controller.Vehicles);
         if (pilot.SnapshotPath is not null)
         {
@@ -52,6 +62,24 @@ public sealed class PilotStages
         yield return Excavate();
         yield return LevelAndRip();
         yield return Roll();
+    }
+
+    /// <summary>The line at the top left that says how far the level has come, as a person reads it.</summary>
+    private const string ProgressName = "Stage Progress";
+
+    private string Progress => PilotTouches.Shown(progressLine?.SceneObject) is not null ? progressLine!.Content : "";
+
+    /// <summary>Whether the progress line says stage <paramref name="stage"/> of five has begun.</summary>
+    private bool StageShown(int stage) => Progress.StartsWith($"Stage {stage}/", StringComparison.Ordinal);
+
+    private bool SiteDone() => Progress == "Site done" || PilotTouches.Shown(controller.RandomCardScreen) is not null
+        || PilotTouches.Shown(controller.GCScreen) is not null;
+
+    /// <summary>The digs the progress line counts ("Digs 1/3").</summary>
+    private int DigsShown()
+    {
+        var digs = Regex.Match(Progress, @"Digs (\d+)/");
+        return digs.Success ? int.Parse(digs.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
     }
 
     // ---- Cones ----
@@ -80,7 +108,7 @@ public sealed class PilotStages
             yield return WalkUpAndPress(spot.Position, ray.DropButton, () => ray.CurrentMarker is null);
         }
         pilot.Stage = "cones: waiting for the excavation task";
-        yield return pilot.WaitFor(() => Prefs.GetInt(PreferenceKeys.ExcavationTask) == 1, 10f, "the excavation task never came");
+        yield return pilot.WaitFor(() => StageShown(2), 10f, "the excavation stage never came");
     }
 
     /// <summary>Walks up to <paramref name="target"/> until <paramref name="button"/> shows, then
@@ -122,19 +150,19 @@ public sealed class PilotStages
         yield return Board(excavator);
         pilot.Stage = "excavator: taking the arm";
         yield return pilot.Press(controller.ExcavationButton, () => controller.ExcavatorControl1 is { ActiveInHierarchy: true });
-        int digs = GameplayScreensHandler.DigCount;
-        for (int dig = 1; dig <= 3 && GameplayScreensHandler.DigCount < 3; dig++)
+        int digs = DigsShown();
+        for (int dig = 1; dig <= 3 && StageShown(2); dig++)
         {
             pilot.Stage = $"excavator: dig {dig} of 3";
             // The left stick's up lowers the boom into the area.
             touches.Hold(KeyCode.W, true);
             float waited = 0f;
-            while (GameplayScreensHandler.DigCount <= digs && waited < 10f)
+            while (DigsShown() <= digs && StageShown(2) && waited < 10f)
             {
                 yield return null;
                 waited += Time.DeltaTime;
             }
-            digs = GameplayScreensHandler.DigCount;
+            digs = DigsShown();
             // While the bucket cuts, draw the stick in so it drags a trench along the ground.
             touches.Hold(KeyCode.UpArrow, true);
             yield return new WaitForSeconds(0.5f);
@@ -151,7 +179,7 @@ public sealed class PilotStages
         yield return pilot.Press(controller.MovingVehicleButton, () => controller.ExcavatorControl1 is { ActiveInHierarchy: false });
         yield return Leave();
         pilot.Stage = "excavator: waiting for the leveling task";
-        yield return pilot.WaitFor(() => Prefs.GetInt(PreferenceKeys.LevelingTask) == 1, 10f, "the leveling task never came");
+        yield return pilot.WaitFor(() => StageShown(3), 10f, "the leveling stage never came");
     }
 
     // ---- Leveler-ripper ----
@@ -169,7 +197,7 @@ public sealed class PilotStages
         pilot.Stage = "leveler-ripper: leveling through the work area";
         var lane = new Vector3(ClearLane(), 0f, 0f);
         yield return way.Drive(ripper, SiteLayout.AtWork(level, SiteLayout.LevelingRun[0] + lane), () => false, passThrough: true);
-        yield return way.Drive(ripper, SiteLayout.AtWork(level, SiteLayout.LevelingRun[1] + lane), () => Prefs.GetInt(PreferenceKeys.RippingTask) == 1);
+        yield return way.Drive(ripper, SiteLayout.AtWork(level, SiteLayout.LevelingRun[1] + lane), () => StageShown(4));
         pilot.Stage = "leveler-ripper: ripping on the way back";
         // The tines rip behind the machine, so it turns north of the site and comes back down the lane.
         foreach (var point in SiteLayout.TurnNorthOfSite)
@@ -177,7 +205,7 @@ public sealed class PilotStages
         // Just out of the area, the fresh grooves lie between the machine and the camera behind it.
         yield return way.Drive(ripper, SiteLayout.AtWork(level, new Vector3(0f, 0f, -SiteLayout.AreaHalfSide - 3f) + lane), () => false, passThrough: true);
         pilot.Snapshot("ripped");
-        yield return way.Drive(ripper, SiteLayout.AtWork(level, SiteLayout.RippingRunEnd + lane), () => Prefs.GetInt(PreferenceKeys.RollerTask) == 1);
+        yield return way.Drive(ripper, SiteLayout.AtWork(level, SiteLayout.RippingRunEnd + lane), () => StageShown(5));
         pilot.Stage = "leveler-ripper: leaving";
         yield return Leave();
     }
@@ -218,7 +246,7 @@ public sealed class PilotStages
         var run = SiteLayout.RollingRun;
         for (int i = 0; i < run.Length - 1; i++)
             yield return way.Drive(roller, SiteLayout.AtWork(level, run[i]), () => false, passThrough: true);
-        yield return way.Drive(roller, SiteLayout.AtWork(level, run[^1]), () => GameplayScreensHandler.RollingEnd);
+        yield return way.Drive(roller, SiteLayout.AtWork(level, run[^1]), SiteDone);
         pilot.Snapshot("rolled");
     }
 
