@@ -20,6 +20,7 @@ public sealed class AdNetworkDriver : Component, IOverlayRenderable
 
     private readonly BannerLayer banners;
     private SceneObject? inputBlocker;
+    private bool pressOnAd;
 
     public AdNetworkDriver() => banners = new BannerLayer(this);
 
@@ -46,9 +47,16 @@ public sealed class AdNetworkDriver : Component, IOverlayRenderable
     protected internal override void Update()
     {
         if (Input.GetMouseButtonDown(0))
+        {
+            pressOnAd = Simulator.IsCoveringWindow;
             Press(Input.PointerPosition);
+        }
+        else if (!Input.GetMouseButton(0))
+            pressOnAd = false;
         Simulator.Tick();
-        inputBlocker?.SetActive(Simulator.IsCoveringWindow);
+        // The press that closes an ad stays the ad's until it is let go: the HUD's pause button
+        // lies under the close button, and the widgets' event system may see the press after us.
+        inputBlocker?.SetActive(Simulator.IsCoveringWindow || pressOnAd);
         SceneObject.Engine.Input.KeyboardBlocked = Simulator.IsCoveringWindow;
     }
 

@@ -69,24 +69,12 @@ public sealed class PilotPressTests
         var networks = new SimulatedAdSettings();
         networks.For(SimulatedNetwork.UnityAds).FillRate = 1f;
         ads.Configure(networks);
-        var listener = new NoListener();
+        var listener = new SilentUnityListener();
         ads.UnityAds.Load("Interstitial", listener);
         while (!ads.UnityAds.IsLoaded("Interstitial"))
             yield return null;
         ads.UnityAds.Show("Interstitial", listener);
         yield return null;
         Assert.True(ads.IsCoveringWindow);
-    }
-
-    private sealed class NoListener : IUnityAdsListener
-    {
-        public void OnInitializationComplete() { }
-        public void OnInitializationFailed(SimulatedAdError error, string message) { }
-        public void OnUnityAdsAdLoaded(string adUnitId) { }
-        public void OnUnityAdsFailedToLoad(string adUnitId, SimulatedAdError error, string message) { }
-        public void OnUnityAdsShowFailure(string adUnitId, SimulatedAdError error, string message) { }
-        public void OnUnityAdsShowStart(string adUnitId) { }
-        public void OnUnityAdsShowClick(string adUnitId) { }
-        public void OnUnityAdsShowComplete(string adUnitId, AdShowCompletion completion) { }
     }
 }
