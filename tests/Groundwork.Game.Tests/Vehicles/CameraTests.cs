@@ -11,13 +11,21 @@ public class CameraTests
     private const float MachineDistance = 11f;
 
     [Theory]
-    [InlineData("Excavator")]
-    [InlineData("RoadRoller")]
-    [InlineData("Truck")]
-    [InlineData("LevelerRipper")]
-    public void The_orbit_camera_circles_the_machines_body_at_its_distance_and_comes_in_only_in_front_of_other_machines(string name)
+    [InlineData("Excavator", 0)]
+    [InlineData("RoadRoller", 0)]
+    [InlineData("Truck", 0)]
+    [InlineData("LevelerRipper", 0)]
+    [InlineData("Excavator", 1)]
+    [InlineData("RoadRoller", 3)]
+    [InlineData("Truck", 4)]
+    [InlineData("LevelerRipper", 5)]
+    [InlineData("Excavator", 6)]
+    [InlineData("RoadRoller", 7)]
+    [InlineData("Truck", 8)]
+    [InlineData("LevelerRipper", 9)]
+    public void The_orbit_camera_circles_the_machines_body_at_its_distance_and_comes_in_only_in_front_of_other_machines(string name, int level)
     {
-        using var game = new ShippedGameplay();
+        using var game = new ShippedGameplay(level);
         game.Board(name);
         game.Tap("Cam Change Button");
         var camera = SceneObject.Find("Main Camera")!.Transform;

@@ -17,10 +17,12 @@ public class MachineBoardingTests
 
     private static IEnumerable<string> AllPanels => Tools.Values.SelectMany(t => t.Panels);
 
-    [Fact]
-    public void Every_machine_drives_at_once_whatever_was_boarded_before_and_leaves_nothing_of_its_panels_behind()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void Every_machine_drives_at_once_whatever_was_boarded_before_and_leaves_nothing_of_its_panels_behind(int level)
     {
-        using var game = new ShippedGameplay();
+        using var game = new ShippedGameplay(level);
         // Every ordered pair of machines follows one another once (an excavator after a truck, a
         // truck after an excavator, …), each left from its tool panel where it has one.
         string[] order = ["Excavator", "RoadRoller", "Truck", "LevelerRipper", "Excavator", "Truck", "RoadRoller",
