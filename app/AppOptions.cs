@@ -17,6 +17,7 @@ public sealed record AppOptions
     public string? SettingsServer { get; init; }
     public bool Autoplay { get; init; }
     public int AutoplayLevels { get; init; } = 1;
+    public bool Narrate { get; init; }
     public bool Edit { get; init; }
 
     /// <summary>The shipped data folder: the copy next to the program, or in edit mode the

@@ -81,6 +81,8 @@ public static class GameRunner
                 p.SnapshotPath = options.Screenshot;
             });
         }
+        if (options.Narrate)
+            new SceneObject("Narrator").AddComponent<Narrator>();
         if (options.Level is { } level && !SelectLevel(engine, options.Scene, level))
             return false;
         if (options.Headless && options.Screenshot is not null)

@@ -12,11 +12,12 @@ var size = new Option<string?>("--size") { Description = "Window size, e.g. 1280
 var settingsServer = new Option<string?>("--settings-server") { Description = "Base address of the ad settings server", HelpName = "URL" };
 var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player plays from launch through the menus (or the level of --scene Gameplay --level N)" };
 var autoplayLevels = new Option<int?>("--autoplay-levels") { Description = "Levels the scripted player plays in a row (default 1)", HelpName = "N" };
+var narrate = new Option<bool>("--narrate") { Description = "Print once a second what is on screen: the worker, the goal marker or arrow, the buttons and where they are" };
 var edit = new Option<bool>("--edit") { Description = "Open the scene in edit mode: styles from the source content folder show as they change; F5 plays" };
 
 var root = new RootCommand("Groundwork: a road-construction game.")
 {
-    dataDir, scene, level, headless, frames, screenshot, size, settingsServer, autoplay, autoplayLevels, edit,
+    dataDir, scene, level, headless, frames, screenshot, size, settingsServer, autoplay, autoplayLevels, narrate, edit,
 };
 frames.CustomParser = r => OptionChecks.WholeNumber(r, min: 1);
 level.CustomParser = r => OptionChecks.WholeNumber(r, min: 0);
@@ -45,6 +46,7 @@ root.SetAction(parse =>
         SettingsServer = parse.GetValue(settingsServer),
         Autoplay = parse.GetValue(autoplay) || parse.GetValue(autoplayLevels) is not null,
         AutoplayLevels = parse.GetValue(autoplayLevels) ?? 1,
+        Narrate = parse.GetValue(narrate),
         Edit = parse.GetValue(edit),
     };
     return GameRunner.Run(options);

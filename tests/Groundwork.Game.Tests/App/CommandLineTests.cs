@@ -38,4 +38,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(lines, l => l.Contains("Usage:", StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", errors);
     }
+
+    [Fact]
+    public void Narrate_tells_once_a_second_what_is_on_screen_and_changes_nothing_else()
+    {
+        var (status, output, _) = GameProcess.Run(120, "--headless", "--narrate", "--frames", "200", "--data-dir", Path.Combine(work, "data"));
+
+        Assert.Equal(0, status);
+        var lines = output.Split('\n').Where(l => l.StartsWith("narrate: ", StringComparison.Ordinal)).ToList();
+        // 200 frames of 1/60 s: three seconds and a bit.
+        Assert.InRange(lines.Count, 3, 4);
+        // On the main menu: no worker, no goal, and Start drawn where a click finds it.
+        Assert.Matches(@"^narrate: worker - \| goal - \| ad - \| buttons .*\bStart \d+ \d+ \d+ \d+(;|$)", lines[^1]);
+    }
 }

@@ -1,0 +1,225 @@
+#!/usr/bin/env python3
+"""Plays the first level as a person does: the real game in a real window under Xvfb, on a fresh
+data folder, driven only with xdotool (mouse clicks and held keys). It steers by what is on
+screen, which the game tells once a second with --narrate: the worker, the goal marker or the
+edge arrow with its text, a full-window ad's way out, and the buttons drawn.
+
+    tools/person-run/person-run.py GAME [--display N] [--minutes M] [--shots DIR]
+
+Prints each step it takes and, at the end, "person-run: level complete after S s" or
+"person-run: stopped at: ..." ; the exit status is 0 once the level-complete screen shows."""
+import argparse, os, re, shutil, subprocess, sys, tempfile, time
+
+LINE = re.compile(r"^narrate: worker (?P<worker>-|\d+ \d+) \| goal (?P<goal>.*?) \| ad (?P<ad>.*?) \| buttons ?(?P<buttons>.*)$")
+GOAL = re.compile(r"^(?P<label>.*?)\s+(?P<metres>\d+) m (?P<kind>marker|arrow) (?P<x>-?\d+) (?P<y>-?\d+)$")
+# The start-up dialogs' answers and the menus' way to the first site, in the order a person takes them.
+ANSWERS = ["ClaimButton", "Accept", "Done", "NotNow", "Later", "Close"]
+
+
+class Seen:
+    """One narrated moment: what the screen shows."""
+
+    def __init__(self, match):
+        self.worker = tuple(map(int, match["worker"].split())) if match["worker"] != "-" else None
+        goal = GOAL.match(match["goal"])
+        self.goal = None if goal is None else (goal["label"], int(goal["metres"]), goal["kind"], int(goal["x"]), int(goal["y"]))
+        ad = match["ad"].split()
+        self.ad = (int(ad[1]), int(ad[2])) if len(ad) == 3 else None
+        self.buttons = {}
+        for part in filter(None, (p.strip() for p in match["buttons"].split(";"))):
+            name, x, y, w, h = part.rsplit(" ", 4)
+            self.buttons[name] = (int(x), int(y))
+
+
+class Person:
+    def __init__(self, display, log):
+        self.env = dict(os.environ, DISPLAY=f":{display}")
+        self.log = log
+        self.read = 0
+        self.started = time.monotonic()
+
+    def xdo(self, *args):
+        subprocess.run(["xdotool", *map(str, args)], env=self.env, check=False)
+
+    def click(self, at, why):
+        say(f"click {why} at {at[0]},{at[1]}")
+        self.xdo("mousemove", at[0], at[1])
+        time.sleep(0.1)
+        self.xdo("mousedown", 1)
+        time.sleep(0.08)
+        self.xdo("mouseup", 1)
+        time.sleep(0.3)
+
+    def hold(self, keys, seconds):
+        for k in keys:
+            self.xdo("keydown", k)
+        time.sleep(max(seconds, 0.1))
+        for k in keys:
+            self.xdo("keyup", k)
+
+    def look(self, timeout=5.0):
+        """The newest narrated line, waiting for one newer than the last seen."""
+        end = time.monotonic() + timeout
+        while time.monotonic() < end:
+            with open(self.log, errors="replace") as f:
+                f.seek(self.read)
+                text = f.read()
+            lines = [l for l in text.splitlines() if l.startswith("narrate: ")]
+            if lines and text.endswith("\n"):
+                self.read += len(text.encode())
+                if m := LINE.match(lines[-1]):
+                    return Seen(m)
+            time.sleep(0.1)
+        return None
+
+
+def say(text):
+    print(f"[{time.strftime('%H:%M:%S')}] {text}", flush=True)
+
+
+def walk_towards(person, seen, memory):
+    """Hold the walking keys toward the goal as drawn: the marker over it, or the edge arrow."""
+    label, metres, kind, gx, gy = seen.goal
+    wx, wy = seen.worker or (640, 400)
+    dx, dy = gx - wx, gy - wy
+    keys = []
+    if abs(dy) > 30 or kind == "arrow" and abs(dy) >= abs(dx):
+        keys.append("w" if dy < 0 else "s")
+    if abs(dx) > 40:
+        keys.append("d" if dx > 0 else "a")
+    if not keys:
+        keys = ["w"]
+    # Getting no nearer: step sideways for a moment, as a person walks round what is in the way.
+    best = memory.get(label)
+    if best is not None and metres >= best[0] and time.monotonic() - best[1] > 3:
+        side = "a" if memory.setdefault("side", 0) % 2 == 0 else "d"
+        memory["side"] += 1
+        say(f"no nearer to {label} ({metres} m): stepping aside ({side}) and back")
+        person.hold(["s", side], 0.8)
+        memory[label] = (metres, time.monotonic())
+        return
+    if best is None or metres < best[0]:
+        memory[label] = (metres, time.monotonic())
+    person.hold(keys, 0.25 if metres < 4 else 0.6)
+
+
+ON_FOOT = ("Cone", "Spot")
+MACHINES = ("Excavator", "Leveler-ripper", "Road roller")
+
+
+def play(person, seen, memory):
+    """One look at the site and what a person does about it."""
+    b, label = seen.buttons, seen.goal[0]
+    in_machine = "Exit_Button" in b
+    if "Recover_Button" in b:
+        person.click(b["Recover_Button"], "Recover")
+    elif label in ON_FOOT or label in MACHINES:
+        if in_machine:
+            person.click(b["Exit_Button"], f"Exit (the goal is the {label})")
+        elif "Pick_Button" in b or "Drop_Button" in b or "Enter_Button" in b and label in MACHINES:
+            say(f"E for {', '.join(n for n in b if n in ('Pick_Button', 'Drop_Button', 'Enter_Button'))} ({label})")
+            person.hold(["e"], 0.12)
+        elif seen.worker is not None:
+            walk_towards(person, seen, memory)
+        else:
+            say(f"the worker is not in view; goal {seen.goal}")
+            person.hold(["s"], 0.3)
+    elif label == "Dig here":
+        dig(person, seen, memory)
+    else:
+        drive_towards(person, seen, memory)
+
+
+def dig(person, seen, memory):
+    """The arm: take it, then lower the boom into the area, draw the stick in, lift it out."""
+    b = seen.buttons
+    if not memory.get("arm") and "Excavation_Button" in b:
+        person.click(b["Excavation_Button"], "the excavator's arm")
+        memory["arm"] = True
+        return
+    say("dig: boom down, stick in, boom up")
+    person.xdo("keydown", "w")
+    time.sleep(3.5)
+    person.hold(["Up"], 0.5)
+    person.xdo("keyup", "w")
+    person.hold(["s"], 2)
+    time.sleep(2)
+
+
+def drive_towards(person, seen, memory):
+    """Accelerate and steer toward the goal as drawn; the machine sits in the view's middle."""
+    label, metres, kind, gx, gy = seen.goal
+    dx = gx - 640
+    keys = ["w"]
+    if kind == "arrow" and gy > 600:
+        keys.append("d" if dx >= 0 else "a")
+    elif abs(dx) > 60:
+        keys.append("d" if dx > 0 else "a")
+    say(f"drive to {label} {metres} m ({kind} at {gx},{gy}): {'+'.join(keys)}")
+    person.hold(keys, 0.8)
+
+
+def main():
+    args = argparse.ArgumentParser()
+    args.add_argument("game")
+    args.add_argument("--display", type=int, default=317)
+    args.add_argument("--minutes", type=float, default=12)
+    args.add_argument("--shots")
+    opts = args.parse_args()
+
+    work = tempfile.mkdtemp(prefix="person-run-")
+    log = os.path.join(work, "game.log")
+    xvfb = subprocess.Popen(["Xvfb", f":{opts.display}", "-screen", "0", "1280x720x24"], stderr=subprocess.DEVNULL)
+    time.sleep(1)
+    env = dict(os.environ, DISPLAY=f":{opts.display}")
+    with open(log, "w") as out:
+        game = subprocess.Popen([opts.game, "--narrate", "--data-dir", os.path.join(work, "data")], stdout=out, stderr=subprocess.DEVNULL, env=env)
+    person = Person(opts.display, log)
+    memory, outcome, shot = {}, None, 0
+    try:
+        deadline = time.monotonic() + opts.minutes * 60
+        while time.monotonic() < deadline and game.poll() is None:
+            seen = person.look()
+            if seen is None:
+                continue
+            if opts.shots and time.monotonic() - person.started > shot * 20:
+                shot += 1
+                subprocess.run(["import", "-window", "root", os.path.join(opts.shots, f"run-{shot:02}.png")], env=env, check=False)
+            b = seen.buttons
+            if seen.ad:
+                person.click(seen.ad, "the ad's way out")
+            elif "Next_Button" in b or "Home_Button" in b and "Pause_Button" not in b and seen.goal is None:
+                outcome = time.monotonic() - person.started
+                break
+            elif (a := next((n for n in ANSWERS if n in b), None)) is not None:
+                person.click(b[a], a)
+            elif "Start" in b:
+                person.click(b["Start"], "Start")
+            elif "Play" in b:
+                person.click(b["Play"], "Play")
+            elif "Next" in b and "Back" in b:
+                # The site selection opens with the first open site chosen; its Play is "Next".
+                person.click(b["Next"], "Play")
+            elif "Pause_Button" in b and seen.goal is not None:
+                play(person, seen, memory)
+            else:
+                say(f"nothing to act on: goal {seen.goal}, buttons {', '.join(b)}")
+    finally:
+        game.terminate()
+        try:
+            game.wait(10)
+        except subprocess.TimeoutExpired:
+            game.kill()
+        xvfb.terminate()
+        xvfb.wait()
+        if not opts.shots:
+            shutil.rmtree(work, ignore_errors=True)
+    if outcome is None:
+        print("person-run: stopped before the level-complete screen")
+        return 1
+    print(f"person-run: level complete after {outcome:.0f} s")
+    return 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
