@@ -77,7 +77,7 @@ def say(text):
     print(f"[{time.strftime('%H:%M:%S')}] {text}", flush=True)
 
 
-def walk_towards(person, seen, memory):
+def walk_towards(person, seen, memory, step=None):
     """Hold the walking keys toward the goal as drawn: the marker over it, or the edge arrow."""
     label, metres, kind, gx, gy = seen.goal
     wx, wy = seen.worker or (640, 400)
@@ -100,7 +100,7 @@ def walk_towards(person, seen, memory):
         return
     if best is None or metres < best[0]:
         memory[label] = (metres, time.monotonic())
-    person.hold(keys, 0.25 if metres < 4 else 0.6)
+    person.hold(keys, step or (0.25 if metres < 4 else 0.6))
 
 
 ON_FOOT = ("Cone", "Spot")
@@ -116,10 +116,20 @@ def play(person, seen, memory):
     elif label in ON_FOOT or label in MACHINES:
         if in_machine:
             person.click(b["Exit_Button"], f"Exit (the goal is the {label})")
-        elif "Pick_Button" in b or "Drop_Button" in b or "Enter_Button" in b and label in MACHINES:
-            say(f"E for {', '.join(n for n in b if n in ('Pick_Button', 'Drop_Button', 'Enter_Button'))} ({label})")
-            person.hold(["e"], 0.12)
+        elif (offered := next((n for n in ("Pick_Button", "Drop_Button", "Enter_Button") if n in b), None)) and (offered != "Enter_Button" or label in MACHINES):
+            # E first; when the same button still shows, a click on it; then a step nearer.
+            tries = memory["tries"] = memory.get("tries", 0) + 1 if memory.get("offered") == offered else 1
+            memory["offered"] = offered
+            if tries % 3 == 1:
+                say(f"E for {offered} ({label} {seen.goal[1]} m)")
+                person.hold(["e"], 0.12)
+            elif tries % 3 == 2:
+                person.click(b[offered], f"{offered} ({label} {seen.goal[1]} m)")
+            else:
+                say(f"{offered} did nothing: a step toward the {label}")
+                walk_towards(person, seen, memory, step=0.15)
         elif seen.worker is not None:
+            memory["offered"] = None
             walk_towards(person, seen, memory)
         else:
             say(f"the worker is not in view; goal {seen.goal}")
