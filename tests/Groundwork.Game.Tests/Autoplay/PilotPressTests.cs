@@ -66,14 +66,10 @@ public sealed class PilotPressTests
     private static IEnumerator ShowInterstitial(MenuHost menu)
     {
         var ads = AdNetworkSimulator.For(menu.Engine);
-        var networks = new SimulatedAdSettings();
-        networks.For(SimulatedNetwork.UnityAds).FillRate = 1f;
-        ads.Configure(networks);
-        var listener = new SilentUnityListener();
-        ads.UnityAds.Load("Interstitial", listener);
-        while (!ads.UnityAds.IsLoaded("Interstitial"))
+        var interstitial = new TestInterstitial(ads);
+        while (!interstitial.Ready())
             yield return null;
-        ads.UnityAds.Show("Interstitial", listener);
+        interstitial.Show();
         yield return null;
         Assert.True(ads.IsCoveringWindow);
     }

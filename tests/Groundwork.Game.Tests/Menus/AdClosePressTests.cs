@@ -17,18 +17,12 @@ public class AdClosePressTests
         using var menu = new MenuHost();
         // The ad layer comes up at launch, before any scene's own objects.
         var ads = AdNetworkSimulator.For(menu.Engine);
-        var networks = new SimulatedAdSettings();
-        networks.For(SimulatedNetwork.UnityAds).FillRate = 1f;
-        ads.Configure(networks);
-        var listener = new SilentUnityListener();
-        ads.UnityAds.Load("Interstitial", listener);
+        var interstitial = new TestInterstitial(ads);
         menu.Open(SceneNames.Gameplay);
         menu.Advance(1f);
-        // The scene's own ad start-up sets the networks up its way; this one always fills.
-        ads.Configure(networks);
-        ads.UnityAds.Load("Interstitial", listener);
-        Assert.True(menu.Host.RunUntil(() => ads.UnityAds.IsLoaded("Interstitial"), 600), "the interstitial never loaded");
-        ads.UnityAds.Show("Interstitial", listener);
+        interstitial.AlwaysFill();
+        Assert.True(menu.Host.RunUntil(interstitial.Ready, 600), "the interstitial never loaded");
+        interstitial.Show();
         Assert.True(menu.Host.RunUntil(() => ads.Showing is { } ad && ads.CloseButtonShown(ad), 600), "no close button");
 
         var window = menu.Engine.Rendering.ScreenSize;
