@@ -62,6 +62,21 @@ public sealed class HeadlessHost : IDisposable
         Step(Math.Max(frames, 0));
     }
 
+    /// <summary>Presses the pointer at one window pixel, moves it a step each frame and lets go.</summary>
+    public void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 perFrame, int frames)
+    {
+        Input.MovePointer(from);
+        Input.Press(KeyCode.Mouse0);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.MovePointer(from + perFrame * i);
+            Step();
+        }
+        Input.Release(KeyCode.Mouse0);
+        Step();
+    }
+
     /// <summary>Steps until the condition holds; false if it did not within the frame budget.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
     {

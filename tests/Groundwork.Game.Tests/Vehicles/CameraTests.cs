@@ -36,7 +36,7 @@ public class CameraTests
         // higher on the way back, and look at it all the way round while it glides.
         foreach (var perFrame in new[] { new Vector2(25f, 0f), new Vector2(-25f, -4f) })
         {
-            game.Drag(new Vector2(640f, 380f), perFrame, 6);
+            game.Host.Drag(new Vector2(640f, 380f), perFrame, 6);
             for (int frame = 0; frame < 150; frame++)
             {
                 game.Host.Step();

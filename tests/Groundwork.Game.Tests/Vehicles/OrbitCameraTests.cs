@@ -30,21 +30,6 @@ public class OrbitCameraTests
         return (host, orbit, machine);
     }
 
-    /// <summary>Presses, moves by <paramref name="perFrame"/> pixels each frame and lets go.</summary>
-    private static void Drag(HeadlessHost host, Vector2 from, Vector2 perFrame, int frames)
-    {
-        host.Input.MovePointer(from);
-        host.Input.Press(KeyCode.Mouse0);
-        host.Step();
-        for (int i = 1; i <= frames; i++)
-        {
-            host.Input.MovePointer(from + perFrame * i);
-            host.Step();
-        }
-        host.Input.Release(KeyCode.Mouse0);
-        host.Step();
-    }
-
     private static float Yaw(DragMouseOrbit orbit) => orbit.Transform.EulerAngles.Y;
 
     private static float Pitch(DragMouseOrbit orbit)
@@ -60,7 +45,7 @@ public class OrbitCameraTests
     {
         var (host, orbit, _) = NewScene();
         using var _host = host;
-        Drag(host, new Vector2(200f, 100f), new Vector2(0f, pixelsPerFrame), 20);
+        host.Drag(new Vector2(200f, 100f), new Vector2(0f, pixelsPerFrame), 20);
         for (int i = 0; i < 120; i++)
         {
             host.Step();
@@ -74,7 +59,7 @@ public class OrbitCameraTests
     {
         var (host, orbit, _) = NewScene();
         using var _host = host;
-        Drag(host, new Vector2(200f, 540f), new Vector2(20f, 0f), 5);
+        host.Drag(new Vector2(200f, 540f), new Vector2(20f, 0f), 5);
         float previous = Yaw(orbit);
         host.Step();
         float first = Rotations.DeltaAngle(previous, Yaw(orbit));
@@ -148,11 +133,11 @@ public class OrbitCameraTests
         host.Step();
         float yaw = Yaw(orbit);
 
-        Drag(host, Centre, new Vector2(20f, 0f), 5);
+        host.Drag(Centre, new Vector2(20f, 0f), 5);
         host.Step(5);
         Assert.Equal(yaw, Yaw(orbit), 3);
 
-        Drag(host, new Vector2(200f, 540f), new Vector2(20f, 0f), 5);
+        host.Drag(new Vector2(200f, 540f), new Vector2(20f, 0f), 5);
         Assert.NotEqual(yaw, Yaw(orbit), 1);
     }
 

@@ -64,21 +64,6 @@ internal sealed class ShippedGameplay : IDisposable
         Host.Step();
     }
 
-    /// <summary>Presses at one window pixel, moves a step each frame and lets go.</summary>
-    public void Drag(Vector2 from, Vector2 perFrame, int frames)
-    {
-        Host.Input.MovePointer(from);
-        Host.Input.Press(KeyCode.Mouse0);
-        Host.Step();
-        for (int i = 1; i <= frames; i++)
-        {
-            Host.Input.MovePointer(from + perFrame * i);
-            Host.Step();
-        }
-        Host.Input.Release(KeyCode.Mouse0);
-        Host.Step();
-    }
-
     /// <summary>Puts the worker in a machine's entrance zone (the walk there is not what is
     /// tried) and taps Enter.</summary>
     public void Board(string machineName)
