@@ -50,7 +50,7 @@ public sealed class AutoplayPilot : Component
     public string? FailReason { get; private set; }
 
     /// <summary>The level being played, as the level selection stored it.</summary>
-    internal int Level => Prefs.GetInt(PreferenceKeys.SelectedLevel);
+    internal static int Level => Prefs.GetInt(PreferenceKeys.SelectedLevel);
 
     internal PilotTouches Touches { get; private set; } = null!;
 

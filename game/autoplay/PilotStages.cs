@@ -36,7 +36,7 @@ public sealed class PilotStages
         pilot.Stage = "looking over the site";
         yield return pilot.WaitFor(() => GameplayScreensHandler.Instance is not null, 10f, "the site has no level controller");
         controller = GameplayScreensHandler.Instance!;
-        level = pilot.Level;
+        level = AutoplayPilot.Level;
         var character = controller.Character;
         var walkStick = controller.JoystickCharacter?.GetComponent<Joystick>();
         if (character is null || character.GetComponentInChildren<RayCharacter>() is not { } sight || walkStick is null)

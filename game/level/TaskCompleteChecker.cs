@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Groundwork.Platform;
 
 namespace Groundwork.Game;
@@ -39,5 +40,6 @@ public sealed class TaskCompleteChecker : Component
         SceneObject.SetActive(false);
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = "Invoke finds delayed calls among instance methods")]
     private void CallFUn() => GameplayScreensHandler.FindInScene()?.TaskChecker();
 }

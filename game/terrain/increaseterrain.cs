@@ -24,7 +24,7 @@ public sealed class increaseterrain : Component
     private int posXInTerrain;
     private int posYInTerrain;
     private readonly int size = 1;
-    private readonly float desireHeight = 0f;
+    private const float desireHeight = 0f;
 
     /// <summary>Null until the first accepted frame, so a tool switched on exactly at the terrain's
     /// corner (a relative position of zero) still writes.</summary>

@@ -73,7 +73,7 @@ public sealed class AnalyticsSession
         return Write(line);
     }
 
-    private Dictionary<string, object?> Line(string type, string name) => new()
+    private static Dictionary<string, object?> Line(string type, string name) => new()
     {
         ["type"] = type,
         ["name"] = name,

@@ -105,7 +105,7 @@ internal sealed class ColliderGrid
                         Take(c, stamp, into);
     }
 
-    public bool IsLarge(Collider c) => c.GridState == GridPlacement.Large;
+    public static bool IsLarge(Collider c) => c.GridState == GridPlacement.Large;
 
     private static void Take(Collider c, int stamp, List<Collider> into)
     {

@@ -201,7 +201,7 @@ public sealed class PhysicsWorld
     /// <summary>The colliders a moved one may touch; a large one (the terrain) is checked against all.</summary>
     internal void CollectCandidates(Collider c, List<Collider> into)
     {
-        if (grid.IsLarge(c))
+        if (ColliderGrid.IsLarge(c))
         {
             into.Clear();
             into.AddRange(colliders);

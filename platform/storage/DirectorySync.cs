@@ -25,7 +25,8 @@ internal static partial class DirectorySync
         }
         finally
         {
-            Close(fd);
+            // The descriptor was opened read-only and is already flushed: a failed close loses nothing.
+            _ = Close(fd);
         }
     }
 

@@ -205,7 +205,7 @@ public sealed class Tweener : Component
         }
     }
 
-    private float Jitter(float amount) => amount == 0f ? 0f : (float)(Random.Shared.NextDouble() * 2.0 - 1.0) * amount;
+    private static float Jitter(float amount) => amount == 0f ? 0f : (float)(Random.Shared.NextDouble() * 2.0 - 1.0) * amount;
 
     private static float LerpAngle(float from, float to, float t) => from + Rotations.DeltaAngle(from, to) * t;
 

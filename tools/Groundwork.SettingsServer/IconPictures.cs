@@ -16,15 +16,18 @@ public static class IconPictures
     private static readonly Color Orange = Color.FromBytes(255, 110, 20);
     private static readonly Color Sky = Color.FromBytes(120, 190, 235);
 
-    public static IEnumerable<string> WriteAll(string folder)
+    /// <summary>Writes every picture into the folder and returns the files written.</summary>
+    public static List<string> WriteAll(string folder)
     {
         Directory.CreateDirectory(folder);
+        var written = new List<string>();
         foreach (var (name, picture) in All())
         {
             var path = Path.Combine(folder, name + ".png");
             File.WriteAllBytes(path, PngEncoder.Encode(picture));
-            yield return path;
+            written.Add(path);
         }
+        return written;
     }
 
     public static IEnumerable<(string Name, Texture Picture)> All()

@@ -45,7 +45,7 @@ public sealed class IconAdHandler : Component
             currentindex %= icons.Length;
             var address = AdSettingsServer.ResolveIconAddress(icons[currentindex].IconURL);
             var pictures = AdRuntime.Current.IconPictures;
-            if (!pictures.ContainsKey(address))
+            if (!pictures.TryGetValue(address, out var known))
             {
                 // Each picture is downloaded once per run; the other icon copies wait for it.
                 pictures[address] = null;
@@ -61,7 +61,7 @@ public sealed class IconAdHandler : Component
                     Log.Info(download.Error ?? "the picture could not be decoded");
                 }
             }
-            else if (pictures[address] is null)
+            else if (known is null)
             {
                 yield return new WaitUntil(() => !pictures.TryGetValue(address, out var p) || p is not null);
             }

@@ -273,6 +273,6 @@ internal static class AdSettingsDocument
 
     private static XmlElement? First(XmlDocument document, string name) => Elements(document, name).FirstOrDefault();
 
-    private static IEnumerable<XmlElement> Elements(XmlDocument document, string name) =>
+    private static List<XmlElement> Elements(XmlDocument document, string name) =>
         document.GetElementsByTagName(name).OfType<XmlElement>().ToList();
 }

@@ -454,7 +454,7 @@ public sealed class GRIXUIStyleApply : Component
         if (list is null || list.Count == 0)
             return null;
         if (selectedStyleIndex < 0 || selectedStyleIndex >= list.Count)
-            throw new ArgumentOutOfRangeException(nameof(selectedStyleIndex), selectedStyleIndex,
+            throw new InvalidOperationException(
                 $"{Name}: style {selectedStyleIndex} is outside the {list.Count} {Type} styles of the current style set.");
         return list[selectedStyleIndex];
     }

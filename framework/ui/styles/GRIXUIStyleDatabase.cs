@@ -93,7 +93,7 @@ public sealed class GRIXUIStyleDatabase
         if (allstyles is null)
             throw new InvalidOperationException("The UI style database has not been refreshed, so it has no style sets.");
         if (selectedStyleIndex < 0 || selectedStyleIndex >= allstyles.Length)
-            throw new IndexOutOfRangeException($"Style set index {selectedStyleIndex} is outside the {allstyles.Length} style sets of the database.");
+            throw new InvalidOperationException($"Style set index {selectedStyleIndex} is outside the {allstyles.Length} style sets of the database.");
         return allstyles[selectedStyleIndex];
     }
 

@@ -43,7 +43,8 @@ internal static partial class NativeDisplay
     {
         if (heldDisplay == IntPtr.Zero)
             return;
-        XCloseDisplay(heldDisplay);
+        // Xlib reports a failed close through its error handler, not this result.
+        _ = XCloseDisplay(heldDisplay);
         heldDisplay = IntPtr.Zero;
     }
 
@@ -55,7 +56,8 @@ internal static partial class NativeDisplay
     {
         try
         {
-            mallopt(MallocTrimThreshold, 512 * 1024 * 1024);
+            if (mallopt(MallocTrimThreshold, 512 * 1024 * 1024) == 0)
+                Log.Info("the C library refused a higher trim threshold: drawing may run at half the frame rate");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

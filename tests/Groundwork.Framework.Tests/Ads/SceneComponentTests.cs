@@ -81,7 +81,7 @@ public class SceneComponentTests
     {
         var root = Path.Combine(Path.GetTempPath(), "groundwork-icons-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "icons"));
-        IconPictures.WriteAll(Path.Combine(root, "icons")).ToList();
+        IconPictures.WriteAll(Path.Combine(root, "icons"));
         await using var server = await SettingsServer.SettingsServer.StartAsync(root, port: 0, quiet: true);
         try
         {
@@ -119,7 +119,7 @@ public class SceneComponentTests
     {
         var root = Path.Combine(Path.GetTempPath(), "groundwork-icons-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "icons"));
-        IconPictures.WriteAll(Path.Combine(root, "icons")).ToList();
+        IconPictures.WriteAll(Path.Combine(root, "icons"));
         int requests = 0;
         var icons = Path.Combine(root, "icons");
         await using var server = await SettingsServer.SettingsServer.StartAsync(root, port: 0, quiet: true, extraRoutes: routes =>

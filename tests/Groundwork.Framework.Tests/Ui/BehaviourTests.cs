@@ -118,7 +118,7 @@ public class BehaviourTests
 
         host.Step(2);
 
-        Assert.Equal([0.2f, 0.4f, 0.6f, 1f], new[] { "R", "G", "B", "A" }.Select(c => Prefs.GetFloat("SecondaryColor" + c)));
+        Assert.Equal([0.2f, 0.4f, 0.6f, 1f], "RGBA".Select(c => Prefs.GetFloat("SecondaryColor" + c)));
         Assert.Equal(1f, Prefs.GetFloat("SecondaryTextColorA"));
         AssertClose(new Color(0.8f, 0.6f, 0.4f), image.Color);
         Assert.Equal(theme.TextColor, label.Color);

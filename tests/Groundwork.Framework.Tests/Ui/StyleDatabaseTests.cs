@@ -93,7 +93,7 @@ public class StyleDatabaseTests
         Assert.True(host.Log.Contains("UI style asset 'Broken' could not be read"));
         Assert.Equal(["Broken", "Good"], database.GetAllFileNamesOnlyInDirectory());
         database.SetSelectedStyleIndex(5);
-        Assert.Throws<IndexOutOfRangeException>(() => database.GetSelectedStyle());
+        Assert.Throws<InvalidOperationException>(() => database.GetSelectedStyle());
     }
 
     public static TheoryData<string, int, string?, string> BrokenStyleData => new()

@@ -20,7 +20,7 @@ public class SingletonTests
         {
             copyObject = new SceneObject("Placed");
             copyObject.AddComponent<SceneSingleton>();
-            new SceneObject("Child", copyObject.Transform);
+            _ = new SceneObject("Child", copyObject.Transform);
         });
 
         var first = SceneSingleton.Instance;

@@ -81,7 +81,7 @@ public sealed class GameplaySite
                 var spot = new SceneObject($"Spot {i}.{k}", SpotGroups[i].Transform) { Tag = RayCharacter.SpotTag };
                 spot.Transform.Position = new Vector3(20f + 5f * k, 1f, 30f + 5f * i);
                 spot.AddComponent<BoxCollider>(c => c.IsTrigger = true);
-                new SceneObject("Marking", spot.Transform);
+                _ = new SceneObject("Marking", spot.Transform);
                 new SceneObject("Arrow", spot.Transform).SetActive(false);
             }
         }

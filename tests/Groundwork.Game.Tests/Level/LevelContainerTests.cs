@@ -4,7 +4,7 @@ using Groundwork.Game;
 
 namespace Groundwork.Game.Tests.Level;
 
-public class LevelContainerTests : IDisposable
+public sealed class LevelContainerTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("groundwork-levels-").FullName;
 

@@ -33,13 +33,13 @@ public class RayCharacterTests
     public void The_drop_button_follows_what_a_carried_cone_is_offered(string tag, int children, bool before, bool after)
     {
         var (host, site) = Start();
-        using var _ = host;
+        using var hosted = host;
         Carry(host, site, 0);
         var target = new SceneObject("Target") { Tag = tag };
         target.Transform.Position = new Vector3(70f, 1f, 10f);
         target.AddComponent<BoxCollider>();
         for (int i = 0; i < children; i++)
-            new SceneObject("Child " + i, target.Transform);
+            _ = new SceneObject("Child " + i, target.Transform);
         site.DropButton.SetActive(before);
         site.Face(target);
         host.Advance(0.05f);

@@ -38,7 +38,7 @@ public class GiftCardTests
             Assert.Equal($"Congratulations You Have Recieved {amount} Coins", text);
             amounts.Add(amount);
         }
-        Assert.All(amounts, a => Assert.Contains(a, new[] { 50, 100 }));
+        Assert.All(amounts, a => Assert.Contains(a, (int[])[50, 100]));
         Assert.InRange(amounts.Count(a => a == 50), 160, 240);
         Assert.Equal(0, Prefs.GetInt(PreferenceKeys.TotalDiamonds));
         Assert.Equal(0, Prefs.GetInt("Product0"));

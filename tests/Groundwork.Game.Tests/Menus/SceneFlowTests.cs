@@ -10,7 +10,7 @@ public class SceneFlowTests
     private static MenuHost WithTarget()
     {
         var menu = new MenuHost();
-        menu.Engine.Scenes.Register(Target, () => new SceneObject("Target Marker"));
+        menu.Engine.Scenes.Register(Target, () => _ = new SceneObject("Target Marker"));
         return menu;
     }
 
@@ -127,7 +127,7 @@ public class SceneFlowTests
         using var host = new HeadlessHost();
         var parent = new SceneObject("Icons");
         var icons = Enumerable.Range(0, 3).Select(i => new SceneObject("Icon " + i, parent.Transform) { Tag = "AnimatedIcon" }).ToArray();
-        new SceneObject("Untagged", parent.Transform);
+        _ = new SceneObject("Untagged", parent.Transform);
         var selector = parent.AddComponent<LoadingAnimationSelector>(s => s.LoadedAnimationIndex = 1);
         host.Step(3);
         Assert.Equal([false, true, false], icons.Select(i => i.ActiveSelf));

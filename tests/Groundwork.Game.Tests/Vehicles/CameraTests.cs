@@ -79,7 +79,7 @@ public class CameraTests
             }
             game.Host.Input.Release(key);
         }
-        Assert.True(game.Shows("Enter Button"), $"the walk ended at {worker.Position}, not in the excavator's entrance");
+        Assert.True(ShippedGameplay.Shows("Enter Button"), $"the walk ended at {worker.Position}, not in the excavator's entrance");
         Assert.Same(game.Machine("Excavator").Transform, ControlVehicleCharacter.CurrentVehicle);
     }
 }

@@ -32,11 +32,11 @@ public class MachineBoardingTests
         {
             string step = $"{name} after {before ?? "nothing"}";
             game.Board(name);
-            Assert.True(game.Shows("Move Car Control"), $"{step}: no pedals");
-            Assert.False(game.Shows("Moving Vehicle Button"), $"{step}: a Drive button while driving");
+            Assert.True(ShippedGameplay.Shows("Move Car Control"), $"{step}: no pedals");
+            Assert.False(ShippedGameplay.Shows("Moving Vehicle Button"), $"{step}: a Drive button while driving");
             foreach (var (machine, tool) in Tools)
-                Assert.True(game.Shows(tool.Button) == (machine == name), $"{step}: {tool.Button} shown {game.Shows(tool.Button)}");
-            Assert.All(AllPanels, panel => Assert.False(game.Shows(panel), $"{step}: {panel} on screen"));
+                Assert.True(ShippedGameplay.Shows(tool.Button) == (machine == name), $"{step}: {tool.Button} shown {ShippedGameplay.Shows(tool.Button)}");
+            Assert.All(AllPanels, panel => Assert.False(ShippedGameplay.Shows(panel), $"{step}: {panel} on screen"));
 
             var vehicle = game.Machine(name).Transform;
             var start = vehicle.Position;
@@ -47,8 +47,8 @@ public class MachineBoardingTests
             if (Tools.TryGetValue(name, out var own))
             {
                 game.Tap(own.Button);
-                Assert.All(own.Panels, panel => Assert.True(game.Shows(panel), $"{step}: {panel} did not open"));
-                Assert.True(game.Shows("Moving Vehicle Button"));
+                Assert.All(own.Panels, panel => Assert.True(ShippedGameplay.Shows(panel), $"{step}: {panel} did not open"));
+                Assert.True(ShippedGameplay.Shows("Moving Vehicle Button"));
             }
             game.Tap("Exit Button");
             Assert.True(game.Character.ActiveSelf);

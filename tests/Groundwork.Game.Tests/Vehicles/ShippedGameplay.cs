@@ -42,7 +42,7 @@ internal sealed class ShippedGameplay : IDisposable
         [GameplayScreensHandler.ExcavatorName, GameplayScreensHandler.RoadRollerName, GameplayScreensHandler.TruckName, GameplayScreensHandler.LevelerRipperName];
 
     /// <summary>Whether the named widget is on screen now.</summary>
-    public bool Shows(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+    public static bool Shows(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
     /// <summary>Taps the named button where it is drawn; fails when it is not on screen.</summary>
     public void Tap(string buttonName)

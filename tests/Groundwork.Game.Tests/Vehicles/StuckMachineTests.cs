@@ -61,18 +61,18 @@ public class StuckMachineTests
         // Up the lane into the excavator's bucket, held out over the work area, and on against it.
         game.Host.Input.Press(KeyCode.W);
         game.Host.Advance(5f);
-        Assert.False(game.Shows("Recover Button"), "offered while the machine was still getting on");
+        Assert.False(ShippedGameplay.Shows("Recover Button"), "offered while the machine was still getting on");
         var stuckAt = ripper.Position;
         game.Host.Advance(3.5f);
         Assert.True(Vector3.Distance(stuckAt, ripper.Position) < 1f, "the ripper was not stopped by the bucket");
-        Assert.True(game.Shows("Recover Button"), "no way out after seconds of full throttle without progress");
+        Assert.True(ShippedGameplay.Shows("Recover Button"), "no way out after seconds of full throttle without progress");
         game.Host.Input.Release(KeyCode.W);
         game.Tap("Recover Button");
 
         Assert.Equal(parked.Position.X, ripper.Position.X, 2);
         Assert.Equal(parked.Position.Z, ripper.Position.Z, 2);
         Assert.True(Vector3.Dot(ripper.Up, Vector3.UnitY) > 0.999f);
-        Assert.False(game.Shows("Recover Button"));
+        Assert.False(ShippedGameplay.Shows("Recover Button"));
         // Still in the machine, on the same level, with its ground as it was: it drives on.
         Assert.Same(ripper, ControlVehicleCharacter.CurrentVehicle);
         Assert.Equal(stage, Prefs.GetInt(PreferenceKeys.MarkerSet));

@@ -4,7 +4,7 @@ using Groundwork.Platform;
 
 namespace Groundwork.Platform.Tests.Core;
 
-public class ResourceTests : IDisposable
+public sealed class ResourceTests : IDisposable
 {
     private readonly string content = Path.Combine(Path.GetTempPath(), "groundwork-content-" + Guid.NewGuid().ToString("N"));
 
@@ -53,7 +53,7 @@ public class ResourceTests : IDisposable
 
         Assert.Null(TextureDecoder.Decode("not a picture"u8, "junk"));
         Assert.Null(TextureDecoder.Decode(TinyPng(3, 2), "big", maxSide: 2));
-        Assert.Null(TextureDecoder.Decode(TinyPng(3, 2)[..40], "cut"));
+        Assert.Null(TextureDecoder.Decode(TinyPng(3, 2).AsSpan(0, 40), "cut"));
         Assert.Equal(3, host.Log.Entries.Count(e => e.Message.StartsWith("Picture '")));
     }
 

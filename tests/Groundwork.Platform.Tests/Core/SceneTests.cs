@@ -7,7 +7,7 @@ public class SceneTests
 {
     private static void RegisterScenes(Engine engine)
     {
-        engine.Scenes.Register("First", () => new SceneObject("first-thing"));
+        engine.Scenes.Register("First", () => _ = new SceneObject("first-thing"));
         engine.Scenes.Register("Second", () =>
         {
             new SceneObject("second-thing").AddComponent<Recorder>();

@@ -151,7 +151,7 @@ public class RaycastTests
         Assert.Equal(9.5f, wall.Distance, 4);
 
         var all = Platform.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ);
-        Assert.Equal(new[] { "near", "middle", "far" }, all.Select(h => h.Collider.Name));
+        Assert.Equal(["near", "middle", "far"], all.Select(h => h.Collider.Name));
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Groundwork.Platform.Tests.Storage;
 
-[Collection(PreferenceLogCollection.Name)]
+[Collection(PreferenceLogGroup.Name)]
 public sealed class PreferenceStoreDamageTests : IDisposable
 {
     private readonly TempFolder folder = new();

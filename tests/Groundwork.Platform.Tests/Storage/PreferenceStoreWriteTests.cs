@@ -1,6 +1,6 @@
 namespace Groundwork.Platform.Tests.Storage;
 
-[Collection(PreferenceLogCollection.Name)]
+[Collection(PreferenceLogGroup.Name)]
 public sealed class PreferenceStoreWriteTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Groundwork.Platform;
 using Groundwork.Platform.Tweening;
 
@@ -125,6 +126,7 @@ public class TweenContractTests
 
     private sealed class ThrowingReceiver : Component
     {
+        [SuppressMessage("Performance", "CA1822", Justification = "tween callbacks are found among instance methods")]
         private void Step(float value) => throw new InvalidOperationException("a receiver that fails");
     }
 

@@ -149,7 +149,7 @@ public class EventSystemTests
         var (animated, _) = CountingButton(ui, "animated", new Vector2(400, 0));
         animated.Transition = Transition.Animation;
         var controller = new AnimatorController("Button", "Normal",
-            new[] { "Normal", "Highlighted", "Pressed", "Selected", "Disabled" }.Select(n => new AnimatorParameter(n, AnimatorParameterType.Trigger)),
+            ((string[])["Normal", "Highlighted", "Pressed", "Selected", "Disabled"]).Select(n => new AnimatorParameter(n, AnimatorParameterType.Trigger)),
             [new AnimatorState("Normal"), new AnimatorState("Pressed")],
             [new AnimatorTransition(null, "Pressed", [new AnimatorCondition("Pressed", AnimatorConditionMode.If)])]);
         var animator = animated.SceneObject.AddComponent<Animator>(a => a.Controller = controller);

@@ -48,7 +48,7 @@ public class ToggleGroupTests
         var group = UIObject.Create("group", ui.Root).SceneObject.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = allowSwitchOff);
         var changes = new List<string>();
         var toggles = new List<Toggle>();
-        foreach (var (name, i) in new[] { "a", "b", "c" }.Select((n, i) => (n, i)))
+        foreach (var (name, i) in ((string[])["a", "b", "c"]).Select((n, i) => (n, i)))
         {
             var toggle = UIBuilder.CreateToggle(ui.Root, name, name: name);
             toggle.RectTransform.AnchoredPosition = new Vector2(0, -100 * i);

@@ -5,7 +5,7 @@ namespace Groundwork.Platform.Tests.Storage;
 /// from several threads, and no engine started by another test may take the lines meanwhile.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PreferenceLogCollection
+public sealed class PreferenceLogGroup
 {
     public const string Name = "Preference store log";
 }
