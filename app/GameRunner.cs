@@ -5,7 +5,7 @@ using Groundwork.Framework.UI;
 using Groundwork.Game;
 using Groundwork.Game.Autoplay;
 using Groundwork.Platform;
-using Groundwork.Platform.Audio;
+using Groundwork.Platform.Raylib;
 
 namespace Groundwork.App;
 

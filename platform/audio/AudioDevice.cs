@@ -1,7 +1,7 @@
 namespace Groundwork.Platform.Audio;
 
 /// <summary>The audio backend the process plays through: silent until the app installs the
-/// sound device's (see <see cref="RaylibAudioBackend.Install"/>).</summary>
+/// sound device's (the raylib backend's <c>RaylibAudioBackend.Install</c>).</summary>
 public static class AudioDevice
 {
     public static IAudioBackend Backend { get; private set; } = NullAudioBackend.Instance;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundwork.Framework;
 using Groundwork.Platform;
+using Groundwork.Platform.Raylib;
 
 namespace Groundwork.Framework.Tests.Util;
 

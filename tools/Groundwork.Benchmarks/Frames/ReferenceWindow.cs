@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundwork.App;
 using Groundwork.Platform;
+using Groundwork.Platform.Raylib;
 
 namespace Groundwork.Benchmarks.Frames;
 

@@ -5,7 +5,10 @@ using RColor = Raylib_cs.Color;
 using RMesh = Raylib_cs.Mesh;
 using RTexture = Raylib_cs.Texture2D;
 
-namespace Groundwork.Platform;
+namespace Groundwork.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 /// <summary>
 /// Draws through raylib into the window. Our world has +Z forward with +X to the right, the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Groundwork.Platform;
+namespace Groundwork.Platform.Raylib;
 
 /// <summary>
 /// Checks made before raylib opens a window: raylib crashes the process when there is no X

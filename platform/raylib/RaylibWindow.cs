@@ -1,6 +1,8 @@
 using Raylib_cs;
 
-namespace Groundwork.Platform;
+namespace Groundwork.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The desktop window: opened once, resizable, with Escape left to the game as its back key.</summary>
 public sealed class RaylibWindow : IDisposable

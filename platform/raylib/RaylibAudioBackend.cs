@@ -1,7 +1,10 @@
 using System.Runtime.InteropServices;
+using Groundwork.Platform.Audio;
 using Raylib_cs;
 
-namespace Groundwork.Platform.Audio;
+namespace Groundwork.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Plays through the sound device with raylib. Without a device (no sound card, as on the build

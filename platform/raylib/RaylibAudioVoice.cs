@@ -1,6 +1,9 @@
+using Groundwork.Platform.Audio;
 using Raylib_cs;
 
-namespace Groundwork.Platform.Audio;
+namespace Groundwork.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>A raylib sound alias playing one source's clip; the clip's samples are shared by all
 /// of its aliases.</summary>

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Groundwork.Platform;
+namespace Groundwork.Platform.Raylib;
 
 /// <summary>
 /// Counts the fragments a frame shades, through a GL occlusion query around the whole frame: a

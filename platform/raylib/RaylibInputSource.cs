@@ -1,6 +1,8 @@
 using Raylib_cs;
 
-namespace Groundwork.Platform;
+namespace Groundwork.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>Reads the window's keyboard, mouse and first gamepad once per frame.</summary>
 public sealed class RaylibInputSource : IInputSource

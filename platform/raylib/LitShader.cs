@@ -1,4 +1,4 @@
-namespace Groundwork.Platform;
+namespace Groundwork.Platform.Raylib;
 
 /// <summary>The GLSL of our lit material: one directional light, ambient light and distance fog.</summary>
 internal static class LitShader
