@@ -11,8 +11,6 @@ internal sealed class ComponentHandlers
 {
     private static readonly ConcurrentDictionary<Type, ComponentHandlers> Cache = new();
 
-    private const string PlayPackagesNamespace = "Groundwork.Platform.Packages";
-
     private ComponentHandlers(Type type)
     {
         HasUpdate = Overrides(type, nameof(Component.Update));
@@ -20,9 +18,9 @@ internal sealed class ComponentHandlers
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         RunsInEditMode = type.IsDefined(typeof(RunInEditModeAttribute), inherit: true);
         // The engine's own components are the scene an editor shows, so they wake while editing;
-        // the play packages (vehicles, cameras, controls) are play, and wait like game code.
+        // those marked as play wait like game code.
         WakesInEditMode = RunsInEditMode
-            || (type.Assembly == typeof(Component).Assembly && type.Namespace != PlayPackagesNamespace);
+            || (type.Assembly == typeof(Component).Assembly && !type.IsDefined(typeof(WaitsForPlayAttribute), inherit: true));
     }
 
     public bool HasUpdate { get; }

@@ -88,7 +88,8 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Edit mode: the scene is open for editing, not playing. Only components marked
-    /// <see cref="RunInEditModeAttribute"/> and the engine's own wake; a frame gives the marked ones
+    /// <see cref="RunInEditModeAttribute"/> and the engine's own (but those marked
+    /// <see cref="WaitsForPlayAttribute"/>) wake; a frame gives the marked ones
     /// their after-update call and then only renders, destroys and changes scene. Leaving edit
     /// mode wakes the components that waited, and the next frame starts them all.
     /// </summary>

@@ -10,6 +10,7 @@ namespace Groundwork.Platform.Packages;
 /// It moves its object after all frame updates; switch it off (disable it) to let another
 /// camera component take the object over.
 /// </summary>
+[WaitsForPlay]
 public abstract class BehindCamera : Component
 {
     private const float RadToDeg = 180f / MathF.PI;

@@ -10,6 +10,7 @@ namespace Groundwork.Platform.Packages;
 /// rigid body. The object's origin is at the feet; a capsule collider on the object sets how far
 /// the character keeps from walls and slopes.
 /// </summary>
+[WaitsForPlay]
 public sealed class CharacterMovement : Component
 {
     private const float DegToRad = MathF.PI / 180f;

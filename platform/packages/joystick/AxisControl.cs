@@ -8,6 +8,7 @@ namespace Groundwork.Platform.Packages;
 /// positive), each in −1 … 1 and 0 while nobody touches it. A control whose object is inactive
 /// or that is disabled reads 0, as a hidden panel cannot be touched.
 /// </summary>
+[WaitsForPlay]
 public abstract class AxisControl : Component
 {
     /// <summary>Both axes at once.</summary>

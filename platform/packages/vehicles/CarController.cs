@@ -16,6 +16,7 @@ namespace Groundwork.Platform.Packages;
 /// origin rides <see cref="GroundOffset"/> above the wheels' contact with the ground; keep the
 /// vehicle's solid colliders a little above that contact so they do not scrape the ground.
 /// </remarks>
+[WaitsForPlay]
 public sealed class CarController : Component
 {
     private const float DegToRad = MathF.PI / 180f;

@@ -7,6 +7,7 @@ namespace Groundwork.Platform.Packages;
 /// game shows and hides its object. A car controller without an overlay of its own uses
 /// <see cref="Current"/>, the one shown most recently.
 /// </summary>
+[WaitsForPlay]
 public sealed class DrivingOverlay : Component
 {
     private static readonly List<DrivingOverlay> Shown = new();

@@ -8,6 +8,7 @@ namespace Groundwork.Platform.Packages;
 /// button is never held, keys included, so keys work exactly when the button could be touched.
 /// Its graphic darkens while it is held.
 /// </summary>
+[WaitsForPlay]
 public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandler
 {
     private bool pointerDown;
