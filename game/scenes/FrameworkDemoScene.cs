@@ -93,7 +93,7 @@ public static class FrameworkDemoScene
 
         var volume = UIBuilder.CreateSlider(panel, 0f, 1f, 0f, "Volume");
         volume.RectTransform.AnchoredPosition = new Vector2(-150f, -130f);
-        Styled(volume.SceneObject, UIComponentType.Slider, 0);
+        Styled(volume.SceneObject, UIComponentType.Slider, VolumeSlider);
         var caption = UIBuilder.CreateText(panel, "", 28, "Volume Caption");
         caption.RectTransform.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(200f, -130f), new Vector2(260f, 44f));
         var valueText = caption.SceneObject.AddComponent<SliderValueText>(c => (c.Prefix, c.Postfix, c.SliderValue) = ("Effects ", " dB", volume));
@@ -115,11 +115,11 @@ public static class FrameworkDemoScene
         // As wired in an editor: picking an option applies that quality level.
         wiring.Add(() => quality.OnValueChanged.AddListener(_ => qualitySetting.SetValue()));
         Styled(quality.SceneObject, UIComponentType.Image, CardImage);
-        Styled(quality.SceneObject, UIComponentType.DropDown, 0);
+        Styled(quality.SceneObject, UIComponentType.DropDown, QualityDropDown);
         Styled(quality.CaptionText!.SceneObject, UIComponentType.Text, CaptionText);
         var music = UIBuilder.CreateToggle(panel, "Music", isOn: true, "Music");
         music.RectTransform.AnchoredPosition = new Vector2(210f, -215f);
-        Styled(music.SceneObject, UIComponentType.Toggle, 0);
+        Styled(music.SceneObject, UIComponentType.Toggle, CheckToggle);
         Styled(music.SceneObject.Transform.Find("Label")!.SceneObject, UIComponentType.Text, CaptionText);
 
         string[] actions = ["Play", "Shop", "Options"];
@@ -159,9 +159,9 @@ public static class FrameworkDemoScene
         var button = UIBuilder.CreateButton(panel, label, label);
         button.RectTransform.AnchoredPosition = position;
         var o = button.SceneObject;
-        Styled(o, UIComponentType.RectTransform, 1);
+        Styled(o, UIComponentType.RectTransform, ActionButtonRect);
         Styled(o, UIComponentType.Image, ButtonFaceImage);
-        Styled(o, UIComponentType.Button, 0);
+        Styled(o, UIComponentType.Button, PrimaryButton);
         Styled(o.Transform.GetChild(0).SceneObject, UIComponentType.Text, ButtonLabelText);
         AnimateButton(o, delay, pulse);
     }

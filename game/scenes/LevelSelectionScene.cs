@@ -127,7 +127,7 @@ public static class LevelSelectionScene
             t.Group = group;
             t.SetIsOnWithoutNotify(level == 0);
         });
-        MenuBuilder.Styled(o, UIComponentType.Toggle, 0);
+        MenuBuilder.Styled(o, UIComponentType.Toggle, MenuBuilder.CheckToggle);
         toggle.OnValueChanged.AddListener(on =>
         {
             if (on)

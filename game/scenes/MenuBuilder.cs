@@ -15,12 +15,16 @@ namespace Groundwork.Game;
 /// </summary>
 public sealed class MenuBuilder
 {
-    // Style indices of the shipped style sets (content/Resources/UIStyles).
-    public const int DialogRect = 0, ActionButtonRect = 1;
-    public const int PanelImage = 0, HeaderImage = 1, ButtonFaceImage = 2, CardImage = 3, BadgeImage = 4, BackdropImage = 5;
-    public const int TitleText = 0, BodyText = 1, ButtonLabelText = 2, CaptionText = 3;
-    public const int PrimaryButton = 0;
-    public const int VolumeSlider = 0;
+    // Style names of the shipped style sets (content/Resources/UIStyles), found in the current
+    // set by MenuStyles; each theme lists them in an order of its own.
+    public const string DialogRect = "Dialog", ActionButtonRect = "Action Button";
+    public const string PanelImage = "Panel", HeaderImage = "Header", ButtonFaceImage = "Button Face", CardImage = "Card",
+        BadgeImage = "Badge", BackdropImage = "Backdrop";
+    public const string TitleText = "Title", BodyText = "Body", ButtonLabelText = "Button Label", CaptionText = "Caption";
+    public const string PrimaryButton = "Primary";
+    public const string CheckToggle = "Check";
+    public const string VolumeSlider = "Volume";
+    public const string QualityDropDown = "Quality";
 
     public static readonly Color Orange = MenuIcons.Hex("#F08C00");
     public static readonly Color Red = MenuIcons.Hex("#E03131");
@@ -53,8 +57,8 @@ public sealed class MenuBuilder
         after.Clear();
     }
 
-    public static void Styled(SceneObject o, UIComponentType type, int index) =>
-        o.AddComponent<GRIXUIStyleApply>(a => (a.Type, a.selectedStyleIndex) = (type, index));
+    public static void Styled(SceneObject o, UIComponentType type, string style) =>
+        o.AddComponent<GRIXUIStyleApply>(a => (a.Type, a.selectedStyleIndex) = (type, MenuStyles.IndexOf(type, style)));
 
     /// <summary>A rectangle anchored (and pivoted) at one point of its parent.</summary>
     public static RectTransform Rect(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -99,7 +103,7 @@ public sealed class MenuBuilder
         });
     }
 
-    public Image Panel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int style = PanelImage)
+    public Image Panel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string style = PanelImage)
     {
         var rect = Rect(parent, name, anchor, position, size);
         var image = rect.SceneObject.AddComponent<Image>();
@@ -107,7 +111,7 @@ public sealed class MenuBuilder
         return image;
     }
 
-    public Text Label(RectTransform parent, string name, string content, int style, Vector2 anchor, Vector2 position, Vector2 size,
+    public Text Label(RectTransform parent, string name, string content, string style, Vector2 anchor, Vector2 position, Vector2 size,
         int? fontSize = null, TextAnchor? alignment = null, Color? color = null)
     {
         var text = UIBuilder.CreateText(parent, content, fontSize ?? 30, name);

@@ -134,7 +134,7 @@ public static class SettingsDialog
         ui.Label(rect, "Label", label, MenuBuilder.BodyText, MenuBuilder.Centre, Vector2.Zero, size - new Vector2(12f, 8f),
             fontSize: 24, alignment: TextAnchor.MiddleCenter);
         var toggle = o.AddComponent<Toggle>(t => (t.TargetGraphic, t.Graphic) = (face, lit));
-        MenuBuilder.Styled(o, UIComponentType.Toggle, 0);
+        MenuBuilder.Styled(o, UIComponentType.Toggle, MenuBuilder.CheckToggle);
         // The style's own state is not a setting: the screen shows the stored one when it starts.
         ui.After(() => toggle.SetIsOnWithoutNotify(false));
         return toggle;

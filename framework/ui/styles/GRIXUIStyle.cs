@@ -95,6 +95,23 @@ public sealed class GRIXUIStyle
     {
     }
 
+    /// <summary>This set's styles of one widget kind, in their order (unlike the list getters,
+    /// which read the current set).</summary>
+    public IReadOnlyList<GRIXUIStyleComponent> StylesOf(UIComponentType type) => type switch
+    {
+        UIComponentType.RectTransform => RectTransformStyles,
+        UIComponentType.Text => TextStyles,
+        UIComponentType.Image => ImageStyles,
+        UIComponentType.Button => ButtonStyles,
+        UIComponentType.Toggle => ToggleStyles,
+        UIComponentType.Slider => SliderStyles,
+        UIComponentType.ScrollBar => ScrollBarStyles,
+        UIComponentType.DropDown => DropDownStyles,
+        UIComponentType.InputField => InputFieldStyles,
+        UIComponentType.ScrollRect => ScrollRectFieldStyles,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "not a widget kind with styles"),
+    };
+
     /// <summary>Forgets the current set, so the next read finds it again (a fresh process, for tests).</summary>
     internal static void Forget() => instance = null;
 
