@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Groundwork.Framework;
 using Groundwork.Platform;
 
@@ -41,7 +39,7 @@ public sealed class AdTestRun : IDisposable
             File.WriteAllText(Path.Combine(ContentDir, "GRIXAds", "ManualXML", Package + ".xml"), shippedDocument);
         }
         savedServer = AdSettingsServer.BaseAddress;
-        AdSettingsServer.BaseAddress = ClosedLoopbackAddress();
+        AdSettingsServer.BaseAddress = ClosedLoopback.Address();
         Host = Launch();
     }
 
@@ -100,13 +98,4 @@ public sealed class AdTestRun : IDisposable
     }
 
     private HeadlessHost Launch() => new(DataDir, ContentDir);
-
-    private static string ClosedLoopbackAddress()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return $"http://127.0.0.1:{port}";
-    }
 }

@@ -18,7 +18,7 @@ public class EffectDrawingTests
         return (host, canvas, image);
     }
 
-    private static List<RecordingDevice.Draw> DrawFrame(Canvas canvas)
+    private static List<DrawCall> DrawFrame(Canvas canvas)
     {
         var device = new RecordingDevice();
         canvas.DrawOverlay(device);
@@ -107,7 +107,7 @@ public class EffectDrawingTests
         Assert.InRange(shiny.EffectFactor, 0.7f, 0.8f);
         Assert.True(later.X > early.X + 40f, $"{early} → {later}");
 
-        Vector2 LitCentre(List<RecordingDevice.Draw> draws)
+        Vector2 LitCentre(List<DrawCall> draws)
         {
             var lit = draws.Skip(1).ToList();
             Assert.NotEmpty(lit);

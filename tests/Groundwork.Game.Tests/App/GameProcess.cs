@@ -25,7 +25,7 @@ public sealed class GameProcess : IDisposable
     public static GameProcess Start(params string[] args)
     {
         Assert.True(File.Exists(GameDll), "the game is not built next to the tests");
-        var start = new ProcessStartInfo(Groundwork.Tests.DotnetHost.Path) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(DotnetHost.Path) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(GameDll);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);

@@ -20,13 +20,7 @@ public sealed class SettingsTests : IDisposable
             Directory.Delete(data, recursive: true);
     }
 
-    private static Vector2 Centre(string name) => UIReach.ScreenRect((RectTransform)SceneObject.Find(name)!.Transform)!.Value.Center;
-
-    private static void Click(MenuHost menu, string name)
-    {
-        menu.Input.Click(Centre(name));
-        menu.Step(2);
-    }
+    private static void Click(MenuHost menu, string name) => WidgetClicks.Tap(menu.Host, name);
 
     /// <summary>Presses on a slider's track at a share of its width, drags to another share and lets
     /// go; <paramref name="whileHeld"/> looks on before the button is let go.</summary>

@@ -43,7 +43,7 @@ public class GuidanceTests
         menu.Input.Release(KeyCode.D);
         menu.Step(2);
         Assert.Equal(GoalView.Arrow, pointer.View);
-        var arrow = MenuHost.ScreenCentre(pointer.Arrow!.SceneObject);
+        var arrow = WidgetClicks.ScreenCentre(pointer.Arrow!.SceneObject);
         var size = menu.Engine.Rendering.ScreenSize;
         Assert.InRange(arrow.X, 0f, GoalPointer.EdgeInset + 1f);
         Assert.InRange(arrow.Y, 0f, size.Y);

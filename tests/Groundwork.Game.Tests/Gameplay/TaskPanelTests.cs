@@ -10,7 +10,7 @@ public class TaskPanelTests
     /// <summary>Whether the panel's middle is inside the window.</summary>
     private static bool OnScreen(MenuHost menu, SceneObject panel)
     {
-        var centre = MenuHost.ScreenCentre(panel);
+        var centre = WidgetClicks.ScreenCentre(panel);
         var size = menu.Engine.Rendering.ScreenSize;
         return centre.X >= 0f && centre.X <= size.X && centre.Y >= 0f && centre.Y <= size.Y;
     }

@@ -27,7 +27,7 @@ public class AdClosePressTests
 
         var window = menu.Engine.Rendering.ScreenSize;
         var close = AdOverlayLayout.CloseButton(window.X, window.Y).Center;
-        Assert.True(MenuHost.ScreenRectOf(menu.Object("Pause Button").GetComponent<RectTransform>()!).Contains(close), "the close button is not over the pause button");
+        Assert.True(WidgetClicks.ScreenRectOf(menu.Object("Pause Button").GetComponent<RectTransform>()!).Contains(close), "the close button is not over the pause button");
         menu.Input.MovePointer(close);
         menu.Input.Press(KeyCode.Mouse0);
         menu.Step(heldFrames);

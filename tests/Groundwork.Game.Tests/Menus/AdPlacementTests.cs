@@ -34,7 +34,7 @@ public class AdPlacementTests
         var banner = AdOverlayLayout.Banner(width, height, BannerPlacement.TopCenter);
         foreach (var name in new[] { "Task Image", "Close Helper Button", "Helper Button", "Pause Button" })
         {
-            var drawn = MenuHost.ScreenRectOf(menu.Object(name).GetComponent<RectTransform>()!);
+            var drawn = WidgetClicks.ScreenRectOf(menu.Object(name).GetComponent<RectTransform>()!);
             Assert.False(drawn.Overlaps(banner), $"the banner {banner} covers '{name}' at {drawn}");
             Assert.True(drawn.X >= 0 && drawn.XMax <= width && drawn.Y >= 0, $"'{name}' at {drawn} leaves the window");
         }
@@ -58,7 +58,7 @@ public class AdPlacementTests
         Assert.Empty(menu.Logged("No icon ad template"));
         var icon = SceneObject.FindObjectOfType<IconAdHandler>()!.GetComponent<RectTransform>()!;
         var marker = menu.Object(IconAdPosition.MarkerName).GetComponent<RectTransform>()!;
-        Assert.Equal(MenuHost.ScreenRectOf(marker).Min, MenuHost.ScreenRectOf(icon).Min);
+        Assert.Equal(WidgetClicks.ScreenRectOf(marker).Min, WidgetClicks.ScreenRectOf(icon).Min);
         // The icon draws in the scene's own canvas, so every dialog canvas (sort order 60 and up) is over it.
         Assert.True(Canvas.Of(icon.SceneObject)!.SortOrder < DialogFrame.DialogSortOrder);
     }

@@ -29,11 +29,11 @@ public class ButtonLabelTests
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
         {
-            var icon = MenuHost.ScreenRectOf((RectTransform)button.SceneObject.Transform.Find("Icon")!);
+            var icon = WidgetClicks.ScreenRectOf((RectTransform)button.SceneObject.Transform.Find("Icon")!);
             var label = button.SceneObject.GetComponentInChildren<Text>()!;
             // The label may fill its whole box (a long label in the window's font does), so the
             // box itself must begin right of the icon.
-            var box = MenuHost.ScreenRectOf(label.RectTransform);
+            var box = WidgetClicks.ScreenRectOf(label.RectTransform);
             Assert.True(box.X >= icon.XMax, $"'{button.SceneObject.Name}': \"{label.Content}\" may start at {box.X}, under its icon ending at {icon.XMax}");
         }
     }

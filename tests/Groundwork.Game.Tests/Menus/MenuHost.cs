@@ -1,6 +1,4 @@
-using System.Net;
 using System.Numerics;
-using System.Net.Sockets;
 using Groundwork.Framework;
 using Groundwork.Game.Autoplay;
 using Groundwork.Platform;
@@ -23,7 +21,7 @@ public sealed class MenuHost : IDisposable
     public MenuHost(string? dataFolder = null, IFrameRenderer? renderer = null)
     {
         savedServer = AdSettingsServer.BaseAddress;
-        AdSettingsServer.BaseAddress = ClosedLoopbackAddress();
+        AdSettingsServer.BaseAddress = ClosedLoopback.Address();
         Host = new HeadlessHost(dataFolder, renderer: renderer);
         var networks = new SimulatedAdSettings();
         foreach (var network in Enum.GetValues<SimulatedNetwork>())
@@ -106,18 +104,7 @@ public sealed class MenuHost : IDisposable
 
     /// <summary>Presses and releases the pointer at the middle of the named widget on screen, as a
     /// person's click, so whatever lies on top at that point takes it.</summary>
-    public void Tap(string widgetName)
-    {
-        Input.Click(ScreenCentre(Object(widgetName)));
-        Step(2);
-    }
-
-    /// <summary>The window pixel at the middle of a widget.</summary>
-    public static Vector2 ScreenCentre(SceneObject widget) => ScreenRectOf((RectTransform)widget.Transform).Center;
-
-    /// <summary>Where the widget is drawn, in window pixels (origin top left).</summary>
-    public static RectF ScreenRectOf(RectTransform rect) =>
-        RectTransformUtility.ScreenRect(rect) ?? throw new InvalidOperationException($"'{rect.SceneObject.Name}' is on no canvas.");
+    public void Tap(string widgetName) => WidgetClicks.Tap(Host, widgetName);
 
     public List<string> Logged(string text) =>
         Host.Log.Entries.Select(e => e.Message).Where(m => m.Contains(text, StringComparison.Ordinal)).ToList();
@@ -126,14 +113,5 @@ public sealed class MenuHost : IDisposable
     {
         Host.Dispose();
         AdSettingsServer.BaseAddress = savedServer;
-    }
-
-    private static string ClosedLoopbackAddress()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return $"http://127.0.0.1:{port}";
     }
 }

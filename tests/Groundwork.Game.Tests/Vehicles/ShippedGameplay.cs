@@ -47,12 +47,8 @@ internal sealed class ShippedGameplay : IDisposable
     /// <summary>Taps the named button where it is drawn; fails when it is not on screen.</summary>
     public void Tap(string buttonName)
     {
-        var button = SceneObject.Find(buttonName);
-        Assert.True(button is { ActiveInHierarchy: true }, $"'{buttonName}' is not on screen");
-        var canvas = Canvas.Of(button!)!;
-        canvas.UpdateLayout();
-        Host.Input.Click(canvas.CanvasToScreenPoint(((RectTransform)button!.Transform).CanvasRect.Center));
-        Host.Step(3);
+        Assert.True(Shows(buttonName), $"'{buttonName}' is not on screen");
+        WidgetClicks.Tap(Host, buttonName, frames: 3);
     }
 
     /// <summary>Holds a key for that long, then lets it go.</summary>

@@ -156,7 +156,7 @@ public class SimulatedNetworkTests
     [Fact]
     public void The_ads_draw_over_everything_with_the_network_named()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice(1280, 720);
         using var host = new HeadlessHost(renderer: new SceneRenderer(device));
         var ads = Networks();
         var listener = new UnityListener();
@@ -165,33 +165,11 @@ public class SimulatedNetworkTests
         ads.UnityAds.Load("Rewarded_Android", listener);
         host.Advance(1.1f);
         ads.UnityAds.Show("Rewarded_Android", listener);
-        device.Texts.Clear();
         host.Advance(1.5f);
 
-        Assert.Contains(SimulatedUnityAds.DisplayName, device.Texts);
-        Assert.Contains("Skip >>", device.Texts);
-        Assert.Contains(device.Texts, t => t.Contains("s left"));
-    }
-
-    /// <summary>A graphics device that only remembers the texts it was asked to draw.</summary>
-    private sealed class RecordingDevice : IGraphicsDevice
-    {
-        public List<string> Texts { get; } = new();
-        public int Width => 1280;
-        public int Height => 720;
-        public void BeginFrame(Color clear) { }
-        public void EndFrame() { }
-        public void Begin3D(in CameraView view, in LightingState lighting) { }
-        public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color) { }
-        public void End3D() { }
-        public void FillRect(RectF rect, Color color) { }
-        public void DrawRectOutline(RectF rect, float thickness, Color color) { }
-        public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint, float rotationDegrees = 0, Vector2 pivot = default) { }
-        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void DrawText(string text, Vector2 topLeft, float size, Color color, float spacing = 1) => Texts.Add(text);
-        public Vector2 MeasureText(string text, float size, float spacing = 1) => new(text.Length * size * 0.5f, size);
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
-        public void Dispose() { }
+        var texts = device.Texts.Select(t => t.Text).ToList();
+        Assert.Contains(SimulatedUnityAds.DisplayName, texts);
+        Assert.Contains("Skip >>", texts);
+        Assert.Contains(texts, t => t!.Contains("s left"));
     }
 }

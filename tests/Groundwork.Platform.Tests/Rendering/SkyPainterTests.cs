@@ -17,7 +17,7 @@ public class SkyPainterTests
         host.Engine.Rendering.Sky = sky;
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.Transform.EulerAngles = new Vector3(pitchDown, 0f, 0f);
-        var device = new RecordingDevice();
+        var device = new RecordingDevice(1280, 720);
         var renderer = new SceneRenderer(device);
 
         renderer.RenderFrame(host.Engine);

@@ -37,7 +37,7 @@ public sealed class PreferenceStoreCrashTests : IDisposable
 
     private static async Task RunWriterAndKill(string path, int delayMs)
     {
-        var start = new ProcessStartInfo(Groundwork.Tests.DotnetHost.Path)
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,

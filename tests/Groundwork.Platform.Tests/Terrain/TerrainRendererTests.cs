@@ -35,7 +35,7 @@ public class TerrainRendererTests
 
     private static RecordingDevice Draw(TerrainRenderer renderer, CameraView view)
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice(1280, 720);
         renderer.Render(device, view);
         return device;
     }
@@ -49,15 +49,15 @@ public class TerrainRendererTests
         var renderer = BigSite();
 
         var overhead = Draw(renderer, Looking(new(0f, 1500f, 0f), Vector3.Zero));
-        Assert.Equal(64, overhead.Drawn.Count);
-        Assert.All(overhead.Drawn, d => Assert.Equal(SiteCorner, d.World.Translation));
+        Assert.Equal(64, overhead.Meshes.Count);
+        Assert.All(overhead.Meshes, d => Assert.Equal(SiteCorner, d.World.Translation));
         Assert.All(renderer.Meshes!.Get(0, 0).Positions, p => Assert.True(p.X >= 0f && p.Z >= 0f));
 
-        int below = Draw(renderer, Looking(new(0f, 60f, 0f), Vector3.Zero)).Drawn.Count;
+        int below = Draw(renderer, Looking(new(0f, 60f, 0f), Vector3.Zero)).Meshes.Count;
         Assert.InRange(below, 1, 9);
         Assert.Equal(below, renderer.DrawnChunks);
-        Assert.Empty(Draw(renderer, Looking(new(0f, 60f, 0f), new(0f, 100f, 1f))).Drawn);
-        Assert.Empty(Draw(renderer, Looking(new(-300f, 30f, 0f), new(-1000f, 30f, 0f))).Drawn);
+        Assert.Empty(Draw(renderer, Looking(new(0f, 60f, 0f), new(0f, 100f, 1f))).Meshes);
+        Assert.Empty(Draw(renderer, Looking(new(-300f, 30f, 0f), new(-1000f, 30f, 0f))).Meshes);
     }
 
     [Fact]
@@ -69,19 +69,19 @@ public class TerrainRendererTests
         var data = DataOf(renderer);
         var across = Looking(new(-250f, 30f, -250f), new(256f, 0f, 256f));
 
-        var drawn = Draw(renderer, across).Drawn.Select(d => d.Mesh).ToList();
+        var drawn = Draw(renderer, across).Meshes.Select(d => d.Mesh).ToList();
         Assert.Contains(meshes.Get(0, 0), drawn);
         Assert.Contains(meshes.Get(63, 3), drawn);
         Assert.True(renderer.DrawnTriangles < 64 * meshes.TrianglesAt(1));
 
         data.SetHeightsDelayLOD(500, 500, new[,] { { 0f } });
-        Assert.Contains(meshes.Get(63, 0), Draw(renderer, across).Drawn.Select(d => d.Mesh));
+        Assert.Contains(meshes.Get(63, 0), Draw(renderer, across).Meshes.Select(d => d.Mesh));
 
         data.SetHeights(0, 0, data.GetHeights(0, 0, 513, 513));
-        Assert.Contains(meshes.Get(63, 3), Draw(renderer, across).Drawn.Select(d => d.Mesh));
+        Assert.Contains(meshes.Get(63, 3), Draw(renderer, across).Meshes.Select(d => d.Mesh));
 
         renderer.DetailDistance = 1000f;
-        Assert.All(Draw(renderer, across).Drawn, d => Assert.Equal(meshes.TrianglesAt(0), d.Mesh.Indices.Length / 3));
+        Assert.All(Draw(renderer, across).Meshes, d => Assert.Equal(meshes.TrianglesAt(0), d.Mesh.Indices.Length / 3));
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public class TerrainRendererTests
         renderer.DirtBelowHeight = 0.28f;
         renderer.Layers = [new TerrainLayer(soil, DepthDarkening: 0.5f), new TerrainLayer(rolled)];
         var data = DataOf(renderer);
-        renderer.Render(new RecordingDevice(), Looking(new Vector3(32f, 20f, -10f), new Vector3(32f, 0f, 32f)));
+        renderer.Render(new RecordingDevice(1280, 720), Looking(new Vector3(32f, 20f, -10f), new Vector3(32f, 0f, 32f)));
         var mesh = renderer.Meshes!.Get(0, 0);
         var before = mesh.Version;
         // Row 20 broken open at the ground's height, row 40 broken and dug half way to the base.

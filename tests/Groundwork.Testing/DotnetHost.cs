@@ -1,8 +1,8 @@
-namespace Groundwork.Tests;
+namespace Groundwork.Testing;
 
 /// <summary>The dotnet host that runs the tests, so a program they start runs on the same one,
 /// not whichever is on PATH.</summary>
-internal static class DotnetHost
+public static class DotnetHost
 {
     public static string Path
     {

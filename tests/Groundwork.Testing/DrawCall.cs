@@ -1,0 +1,8 @@
+using System.Numerics;
+using Groundwork.Platform;
+
+namespace Groundwork.Testing;
+
+/// <summary>One call: what kind, where, in what colour, and under which clip (none when unclipped).</summary>
+public sealed record DrawCall(string Kind, RectF Rect, Color Color, string? Text = null, FontStyle Style = FontStyle.Normal,
+    Texture? Texture = null, RectF Source = default, float Rotation = 0f, Vector2[]? Points = null, RectF? Clip = null);

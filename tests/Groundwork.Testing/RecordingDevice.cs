@@ -1,0 +1,111 @@
+using System.Numerics;
+using Groundwork.Platform;
+
+namespace Groundwork.Testing;
+
+/// <summary>
+/// A graphics device that draws nothing and writes down what it is asked to draw: every 2-D call
+/// in order with the clip it was made under, the meshes with their transforms, the vertical
+/// gradients and the colour the frame was cleared to. A new frame starts a new record. Text
+/// measures half its size per character.
+/// </summary>
+public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGraphicsDevice
+{
+    private readonly Stack<RectF> clips = new();
+
+    public int Width { get; set; } = width;
+
+    public int Height { get; set; } = height;
+
+    /// <summary>Every 2-D call of the frame, clips, their ends and the starts of 3-D passes included.</summary>
+    public List<DrawCall> Calls { get; } = new();
+
+    /// <summary>The calls that put something on screen.</summary>
+    public List<DrawCall> Draws => Calls.Where(c => c.Kind is not (ClipKind or UnclipKind or Begin3DKind)).ToList();
+
+    public IEnumerable<DrawCall> Texts => Calls.Where(c => c.Kind == TextKind);
+
+    public List<(Mesh Mesh, Matrix4x4 World)> Meshes { get; } = new();
+
+    public List<(RectF Rect, Color Top, Color Bottom)> Gradients { get; } = new();
+
+    public Color Cleared { get; private set; }
+
+    public const string TextKind = "text", ClipKind = "clip", UnclipKind = "unclip", Begin3DKind = "3-D pass";
+
+    public void BeginFrame(Color clear)
+    {
+        Calls.Clear();
+        Meshes.Clear();
+        Gradients.Clear();
+        clips.Clear();
+        Cleared = clear;
+    }
+
+    public void EndFrame() { }
+
+    public void Begin3D(in CameraView view, in LightingState lighting) => Record(Begin3DKind, default, Color.Clear);
+
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color) => Meshes.Add((mesh, world));
+
+    public void End3D() { }
+
+    public void FillRect(RectF rect, Color color) => Record("rect", rect, color);
+
+    /// <summary>Kept as a gradient, and drawn as a device without gradients would: one fill with the
+    /// colour half way.</summary>
+    public void FillVerticalGradient(RectF rect, Color top, Color bottom)
+    {
+        Gradients.Add((rect, top, bottom));
+        FillRect(rect, Color.Lerp(top, bottom, 0.5f));
+    }
+
+    public void DrawRectOutline(RectF rect, float thickness, Color color) => Record("outline", rect, color);
+
+    public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint, float rotationDegrees = 0f, Vector2 pivot = default) =>
+        Record("texture", destination, tint, texture: texture, source: source, rotation: rotationDegrees);
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) =>
+        Record("polygon", Bounds(points), color, points: points.ToArray());
+
+    public void DrawTexturedPolygon(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) =>
+        Record("textured polygon", Bounds(points), tint, texture: texture, points: points.ToArray());
+
+    public void DrawTextStyled(string text, Vector2 topLeft, float size, Color color, FontStyle style, float spacing = 1f) =>
+        Record(TextKind, new RectF(topLeft.X, topLeft.Y, MeasureText(text, size).X, size), color, text: text, style: style);
+
+    public void DrawText(string text, Vector2 topLeft, float size, Color color, float spacing = 1f) =>
+        DrawTextStyled(text, topLeft, size, color, FontStyle.Normal, spacing);
+
+    public Vector2 MeasureText(string text, float size, float spacing = 1f) => new(text.Length * size * 0.5f, size);
+
+    public Vector2 MeasureTextStyled(string text, float size, FontStyle style, float spacing = 1f) => MeasureText(text, size, spacing);
+
+    public void PushClip(RectF rect)
+    {
+        Record(ClipKind, rect, Color.Clear);
+        clips.Push(clips.Count > 0 ? clips.Peek().Intersect(rect) : rect);
+    }
+
+    public void PopClip()
+    {
+        clips.Pop();
+        Record(UnclipKind, default, Color.Clear);
+    }
+
+    public void Dispose() { }
+
+    private void Record(string kind, RectF rect, Color color, string? text = null, FontStyle style = FontStyle.Normal,
+        Texture? texture = null, RectF source = default, float rotation = 0f, Vector2[]? points = null) =>
+        Calls.Add(new DrawCall(kind, rect, color, text, style, texture, source, rotation, points, clips.Count > 0 ? clips.Peek() : null));
+
+    private static RectF Bounds(ReadOnlySpan<Vector2> points)
+    {
+        if (points.IsEmpty)
+            return default;
+        var (min, max) = (points[0], points[0]);
+        foreach (var p in points)
+            (min, max) = (Vector2.Min(min, p), Vector2.Max(max, p));
+        return RectF.FromMinMax(min, max);
+    }
+}
