@@ -21,7 +21,7 @@ public abstract class BehindCamera : Component
 
     /// <summary>The shares of its distance the camera tries, furthest first, before it comes in
     /// right up to what is in the way.</summary>
-    private static readonly float[] PullInShares = [1f, 0.75f, 0.5f];
+    private static readonly float[] PullInShares = [1f, 0.75f, 0.5f, 0.35f, 0.25f];
 
     private Vector3 anchor;
     private float yaw;
@@ -72,7 +72,12 @@ public abstract class BehindCamera : Component
     /// <summary>How quickly it comes back down once the way is clear: the share covered per second grows with it.</summary>
     public float RiseDamping { get; set; } = 2f;
 
+    /// <summary>The steepest the camera looks down on the target, in degrees, while coming in
+    /// will do instead.</summary>
+    public float MaxPitch { get; set; } = 40f;
+
     private float rise;
+    private float pull = 1f;
 
     /// <summary>The transform followed now, or null (the camera then stays where it is).</summary>
     protected abstract Transform? FollowedTarget { get; }
@@ -128,29 +133,61 @@ public abstract class BehindCamera : Component
         Transform.LookAt(anchor + Vector3.UnitY * LookHeight + ahead);
     }
 
-    /// <summary>The place, risen or brought in so that nothing solid stands between it and the
-    /// target: as far out as it can stay with a rise of at most <see cref="MaxRise"/>, and
-    /// failing that in front of what is in the way. It rises at once as far as it must and sinks
-    /// back slowly, so walking past a machine's corner does not bob the view.</summary>
+    /// <summary>The place, brought in or risen so that nothing solid stands between it and the
+    /// target. It stays a view from behind: at each distance, furthest first, it rises only as far
+    /// as it can without looking down more steeply than <see cref="MaxPitch"/>, so it comes in
+    /// before it climbs. Where no such place sees the target it takes the least steep one that
+    /// does (rising up to <see cref="MaxRise"/>), and failing that it stands in front of what is
+    /// in the way. It moves in and up at once and back out and down slowly, so walking past a
+    /// machine's corner does not bob the view.</summary>
     private Vector3 KeepInSight(Vector3 place)
     {
         if (Occluders == 0 || FollowedTarget is not { IsDestroyed: false } target)
             return place;
         var eye = target.Position + Vector3.UnitY * LookHeight;
+        float gentlest = float.PositiveInfinity, bestShare = 0f, bestUp = 0f;
         foreach (float share in PullInShares)
         {
             var nearer = eye + (place - eye) * share;
+            float flat = MathF.Max(1e-3f, MathF.Sqrt((nearer.X - eye.X) * (nearer.X - eye.X) + (nearer.Z - eye.Z) * (nearer.Z - eye.Z)));
             for (float up = 0f; up <= MaxRise; up += RiseStep)
             {
                 if (!InSight(target, nearer + Vector3.UnitY * up))
                     continue;
-                rise = up >= rise ? up : up + (rise - up) * MathF.Exp(-RiseDamping * Time.DeltaTime);
-                return nearer + Vector3.UnitY * rise;
+                float pitch = MathF.Atan2(nearer.Y + up - eye.Y, flat) * RadToDeg;
+                if (pitch <= MaxPitch)
+                    return Settle(target, eye, place, share, up);
+                if (pitch < gentlest)
+                    (gentlest, bestShare, bestUp) = (pitch, share, up);
+                break;
             }
         }
+        if (!float.IsPositiveInfinity(gentlest))
+            return Settle(target, eye, place, bestShare, bestUp);
         // Nothing clears over the top (a roof, an overhang): stand in front of what is in the way.
+        pull = 0f;
         rise = 0f;
         return eye + Vector3.Normalize(place - eye) * SightLine.ClearDistance(eye, place, Occluders, target);
+    }
+
+    /// <summary>The place at the share of the distance and the rise found: reached at once when it
+    /// is nearer or higher than the last one, glided back out and down to otherwise, as long as
+    /// the glided place keeps the target in sight.</summary>
+    private Vector3 Settle(Transform target, Vector3 eye, Vector3 place, float share, float up)
+    {
+        float keep = MathF.Exp(-RiseDamping * Time.DeltaTime);
+        float glidedShare = share + (pull - share) * keep;
+        float glidedUp = up >= rise ? up : up + (rise - up) * keep;
+        var glided = eye + (place - eye) * glidedShare + Vector3.UnitY * glidedUp;
+        // Coming in, it comes in at once, and without the height it had further out, which
+        // from nearer would look straight down.
+        if (share < pull || !InSight(target, glided))
+        {
+            (glidedShare, glidedUp) = (share, up);
+            glided = eye + (place - eye) * share + Vector3.UnitY * up;
+        }
+        (pull, rise) = (glidedShare, glidedUp);
+        return glided;
     }
 
     private bool InSight(Transform target, Vector3 place)

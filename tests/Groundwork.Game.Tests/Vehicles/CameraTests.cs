@@ -55,7 +55,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void On_foot_the_worker_stays_in_sight_all_the_way_round_the_excavator_to_its_entrance()
+    public void On_foot_the_worker_stays_in_sight_from_behind_all_the_way_round_the_excavator_to_its_entrance()
     {
         using var game = new ShippedGameplay();
         var camera = SceneObject.Find("Main Camera")!.Transform;
@@ -76,6 +76,10 @@ public class CameraTests
                         .Where(h => !h.Collider.IsTrigger && !h.Transform.IsChildOf(worker)).Select(h => h.SceneObject.Name).FirstOrDefault();
                     Assert.True(hidden is null, $"frame {frames}: camera {camera.Position} worker {worker.Position}: the worker's {(height < 1f ? "waist" : "head")} is behind the {hidden}");
                 }
+                // A view from behind him, not from a crane over his head: the camera comes in
+                // rather than climb.
+                float down = MathF.Asin(-camera.Forward.Y) * 180f / MathF.PI;
+                Assert.True(down < 45f, $"frame {frames}: camera {camera.Position} worker {worker.Position}: looks down at {down:0}°");
             }
             game.Host.Input.Release(key);
         }
