@@ -165,10 +165,11 @@ public sealed class GameplayHud
         return panel.SceneObject;
     }
 
-    /// <summary>A button in one of the right-hand slots, stacked above the pedals (slot 0 lowest).</summary>
+    /// <summary>A button in one of the right-hand slots, stacked above the pedals and the right-hand
+    /// sticks of the tool panels (slot 0 lowest).</summary>
     private Button Action(Transform parent, string label, string name, int slot, Action<GameplayScreensHandler>? operation, KeyCode[] keys)
     {
-        var button = ui.Button((RectTransform)parent, name, label, MenuBuilder.BottomRight, new Vector2(-40f, 360f + 100f * slot),
+        var button = ui.Button((RectTransform)parent, name, label, MenuBuilder.BottomRight, new Vector2(-40f, 410f + 100f * slot),
             new Vector2(240f, 86f), null, fontSize: 34);
         if (operation is not null)
             bindings.Add((button, operation));

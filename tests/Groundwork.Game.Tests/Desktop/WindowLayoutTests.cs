@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundwork.Game.Tests.Menus;
+using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Desktop;
@@ -35,5 +36,31 @@ public class WindowLayoutTests
         menu.Advance(1.5f);
         var faults = Sizes.SelectMany(size => LayoutCheck.Faults(menu.Engine, size)).Where(f => f.Contains(dialog)).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(GameplayScreensHandler.ExcavatorName, "Excavation Button")]
+    [InlineData(GameplayScreensHandler.LevelerRipperName, "Level Ripper Button")]
+    [InlineData(GameplayScreensHandler.TruckName, "Truck Button")]
+    [InlineData(GameplayScreensHandler.RoadRollerName, null)]
+    public void Every_machines_controls_fit_the_window_while_driving_and_while_working_its_tool(string machine, string? toolButton)
+    {
+        using var game = new ShippedGameplay();
+        game.Board(machine);
+        var faults = Faults(game, "driving");
+        if (toolButton is not null)
+        {
+            game.Tap(toolButton);
+            faults.AddRange(Faults(game, "tool"));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static List<string> Faults(ShippedGameplay game, string state)
+    {
+        game.Host.Step(30);
+        var faults = Sizes.SelectMany(size => LayoutCheck.Faults(game.Host.Engine, size)).Select(f => $"{state}: {f}").ToList();
+        game.Host.Engine.Rendering.ScreenSize = ShippedGameplay.Window;
+        return faults;
     }
 }
