@@ -7,7 +7,8 @@ namespace Groundwork.Game;
 /// <summary>
 /// The first level's tutorial: hint cards beside the controls they are about — walking, Pick,
 /// Drop, Enter and the excavator's arm — shown one after another, each moving on once the player
-/// has done what it says. The cards leave when the first dig is made.
+/// has done what it says, and out of sight while he is not where it applies (on foot, or in the
+/// excavator's seat). The cards leave when the first dig is made.
 /// </summary>
 public static class GameplayTutorial
 {
@@ -17,7 +18,7 @@ public static class GameplayTutorial
     private const int SortOrder = 40;
     private static readonly Vector2 CardSize = new(520f, 150f);
 
-    private sealed record Step(string Hint, Vector2 Anchor, Vector2 Position, float Delay, Func<bool> Done);
+    private sealed record Step(string Hint, Vector2 Anchor, Vector2 Position, float Delay, Func<bool> Done, Func<bool> Applies);
 
     public static void Build(SceneObject character, SceneObject excavator, SceneObject spots)
     {
@@ -30,19 +31,22 @@ public static class GameplayTutorial
             return Vector3.Distance(here, start.Value) > 3f;
         }
         bool ConeSet() => ray.CurrentMarker is null && spots.Transform.Children.Any(spot => spot.ChildCount > 2);
+        // The worker's hints are for the worker, the arm's for the excavator's seat.
+        bool OnFoot() => character.ActiveSelf;
+        // Only sitting in the excavator counts: the entrance zone alone offers Enter but is not
+        // it, and the flags of an earlier visit outlive the level.
+        bool InExcavator() => !character.ActiveSelf && ControlVehicleCharacter.CurrentVehicle == excavator.Transform;
 
         var left = MenuBuilder.BottomLeft;
         var right = MenuBuilder.BottomRight;
         Step[] steps =
         [
-            new("Walk with the stick\nor W A S D", left, new Vector2(60f, 420f), 0.3f, Walked),
-            new("Face a cone and\npress Pick to lift it", right, new Vector2(-310f, 640f), 0.2f, () => ray.CurrentMarker is not null),
-            new("Carry it to a white spot\nand press Drop", right, new Vector2(-310f, 640f), 0.2f, ConeSet),
-            // Only sitting in the excavator counts: the entrance zone alone offers Enter but is not
-            // it, and the flags of an earlier visit outlive the level.
-            new("Set every cone, then walk\nto the excavator and Enter", right, new Vector2(-310f, 540f), 0.2f,
-                () => !character.ActiveSelf && ControlVehicleCharacter.CurrentVehicle == excavator.Transform),
-            new("Press Arm, then push the left\nstick up to lower the boom", left, new Vector2(60f, 420f), 0.2f, () => GameplayScreensHandler.DigCount > 0),
+            new("Walk with the stick\nor W A S D", left, new Vector2(60f, 420f), 0.3f, Walked, OnFoot),
+            new("Face a cone and\npress Pick to lift it", right, new Vector2(-310f, 640f), 0.2f, () => ray.CurrentMarker is not null, OnFoot),
+            new("Carry it to a white spot\nand press Drop", right, new Vector2(-310f, 640f), 0.2f, ConeSet, OnFoot),
+            new("Set every cone, then walk\nto the excavator and Enter", right, new Vector2(-310f, 540f), 0.2f, InExcavator, OnFoot),
+            new("Press Arm, then push the left\nstick up to lower the boom", left, new Vector2(60f, 420f), 0.2f,
+                () => GameplayScreensHandler.DigCount > 0, InExcavator),
         ];
 
         var ui = new MenuBuilder();
@@ -73,6 +77,8 @@ public static class GameplayTutorial
         {
             w.Manager = manager;
             w.StepDone = steps.Select(s => s.Done).ToArray();
+            w.StepApplies = steps.Select(s => s.Applies).ToArray();
+            w.Cards = canvas;
         });
     }
 }

@@ -2,6 +2,8 @@ using Groundwork.Game.Autoplay;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
+using Groundwork.Platform.UI;
+using Groundwork.Game.Tests.Vehicles;
 
 namespace Groundwork.Game.Tests.Gameplay;
 
@@ -49,5 +51,41 @@ public class TutorialHintTests
         Assert.Equal(EnterStep + 1, tutorial.CurrentHelpToShowShownIndex);
         Assert.False(hint.ActiveSelf);
         Assert.True(tutorial.Tutorial[EnterStep + 1].HelpGO!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_worker_hints_leave_the_screen_in_a_machine_and_the_arm_hint_out_of_the_excavator()
+    {
+        using var game = new ShippedGameplay(GameplayTutorial.Level);
+        var tutorial = SceneObject.FindObjectOfType<TutorialManager>()!;
+        var cards = tutorial.GetComponent<Canvas>()!;
+        bool Drawn(int step) => tutorial.Tutorial[step].HelpGO!.ActiveInHierarchy && game.Host.Engine.Rendering.Overlays.Contains(cards);
+
+        // Walking ends the first hint and brings the one about picking up cones.
+        game.Hold(KeyCode.W, 1.5f);
+        game.Host.Advance(1f);
+        Assert.Equal(1, tutorial.CurrentHelpToShowShownIndex);
+        Assert.True(Drawn(1));
+        foreach (string machine in new[] { GameplayScreensHandler.RoadRollerName, GameplayScreensHandler.ExcavatorName })
+        {
+            game.Board(machine);
+            Assert.False(Drawn(1), $"the cone hint shows in the {machine}");
+            game.Tap("Exit Button");
+            Assert.True(Drawn(1), $"the cone hint stays away after leaving the {machine}");
+        }
+
+        // The cones set, the excavator entered: the arm's hint is for its seat only.
+        tutorial.TutorialHelpDidCompleted(1);
+        tutorial.TutorialHelpDidCompleted(2);
+        game.Host.Advance(1f);
+        Assert.True(Drawn(EnterStep));
+        game.Board(GameplayScreensHandler.ExcavatorName);
+        game.Host.Advance(1f);
+        Assert.Equal(EnterStep + 1, tutorial.CurrentHelpToShowShownIndex);
+        Assert.True(Drawn(EnterStep + 1));
+        game.Tap("Exit Button");
+        Assert.False(Drawn(EnterStep + 1), "the arm hint shows on foot");
+        game.Board(GameplayScreensHandler.TruckName);
+        Assert.False(Drawn(EnterStep + 1), "the arm hint shows in the truck");
     }
 }
