@@ -1,8 +1,11 @@
 using Groundwork.Platform;
+using Groundwork.Platform.UI;
 
 namespace Groundwork.Game;
 
-/// <summary>A scene's back key that opens its exit confirmation dialog, or closes the one open.</summary>
+/// <summary>A scene's back key that opens its exit confirmation dialog, or closes the one open.
+/// One press closes one dialog, the newest: a rating prompt that came up over the open exit
+/// dialog goes first and the exit dialog stays.</summary>
 public abstract class ExitDialogBackHandler : Component
 {
     public Template? ExitDialogue;
@@ -17,6 +20,11 @@ public abstract class ExitDialogBackHandler : Component
         Log.Info("Escape Button Pressed");
         if (ExitDialogueInstance.IsAlive())
         {
+            if (PromptOver(ExitDialogueInstance!) is { } prompt)
+            {
+                prompt.DoneRating();
+                return;
+            }
             GameSlowdown.Settle(ExitDialogueInstance);
             SceneObject.Destroy(ExitDialogueInstance);
             ExitDialogueInstance = null;
@@ -25,6 +33,15 @@ public abstract class ExitDialogBackHandler : Component
         }
         OpenExitDialogue();
     }
+
+    /// <summary>The rating prompt drawn over the dialog, or null.</summary>
+    private static RatingDialogueHandler? PromptOver(SceneObject dialog)
+    {
+        var prompt = SceneObject.FindObjectOfType<RatingDialogueHandler>();
+        return prompt is not null && SortOrder(prompt.SceneObject) > SortOrder(dialog) ? prompt : null;
+    }
+
+    private static int SortOrder(SceneObject dialog) => dialog.GetComponent<Canvas>()?.SortOrder ?? 0;
 
     protected void OpenExitDialogue()
     {

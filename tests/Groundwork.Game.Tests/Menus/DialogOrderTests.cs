@@ -34,4 +34,38 @@ public class DialogOrderTests
         Assert.Null(SceneObject.FindObjectOfType<RatingDialogueHandler>());
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.Gameplay)]
+    public void The_back_key_closes_a_rating_prompt_that_came_up_over_the_exit_dialog_and_leaves_the_exit_dialog(string scene)
+    {
+        using var menu = new MenuHost();
+        // The main menu starts the run's rating system; the game leaves it running into the site.
+        menu.Open(SceneNames.MainMenu);
+        SceneObject.FindObjectOfType<DailyRewardDialogueHandler>()?.CloseButtonPressed();
+        if (scene != SceneNames.MainMenu)
+            menu.Open(scene);
+        menu.Advance(1f);
+        menu.PressBack();
+        menu.Advance(1f);
+        var exit = SceneObject.FindObjectsOfType<ExitDialogBackHandler>().Single().ExitDialogueInstance!;
+        Assert.True(exit.IsAlive());
+        // A prompt due now (a launch, a game event) comes up while the exit dialog is open.
+        Assert.True(RatingSystem.Instance!.ShowRatingUnconditionaly());
+        menu.Advance(1f);
+        var prompt = SceneObject.FindObjectOfType<RatingDialogueHandler>()!;
+        Assert.True(prompt.GetComponent<Canvas>()!.SortOrder > exit.GetComponent<Canvas>()!.SortOrder);
+
+        menu.PressBack();
+        menu.Step();
+        Assert.Null(SceneObject.FindObjectOfType<RatingDialogueHandler>());
+        Assert.True(exit.IsAlive(), "the back key closed the exit dialog beneath the prompt");
+        Assert.Equal(DialogTime.Scale, Time.TimeScale);
+
+        menu.PressBack();
+        menu.Step();
+        Assert.False(exit.IsAlive());
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
