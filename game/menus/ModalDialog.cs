@@ -8,12 +8,27 @@ namespace Groundwork.Game;
 /// open goes on top of it, so the newest one is seen and takes the clicks.</summary>
 public sealed class ModalDialog : Component
 {
+    private static readonly List<ModalDialog> Shown = new();
+
     private int? ownSortOrder;
 
-    public static bool AnyOpen => SceneObject.FindObjectOfType<ModalDialog>() is not null;
+    /// <summary>Whether a dialog is open in the running engine.</summary>
+    public static bool AnyOpen
+    {
+        get
+        {
+            var engine = Engine.CurrentOrNull;
+            Shown.RemoveAll(d => d.IsDestroyed || d.SceneObject.Engine.IsDisposed);
+            foreach (var dialog in Shown)
+                if (dialog.SceneObject.Engine == engine)
+                    return true;
+            return false;
+        }
+    }
 
     protected override void OnEnable()
     {
+        Shown.Add(this);
         if (GetComponent<Canvas>() is not { } canvas)
             return;
         ownSortOrder ??= canvas.SortOrder;
@@ -23,4 +38,6 @@ public sealed class ModalDialog : Component
                 order = Math.Max(order, below.SortOrder + 1);
         canvas.SortOrder = order;
     }
+
+    protected override void OnDisable() => Shown.Remove(this);
 }

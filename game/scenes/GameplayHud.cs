@@ -56,6 +56,7 @@ public sealed class GameplayHud
             hidden.SceneObject.SetActive(false);
         foreach (var panel in new[] { ArmPanel1, ArmPanel2, BladePanel, DumpPanel, VehicleCanvas })
             panel.SetActive(false);
+        root.SceneObject.AddComponent<HiddenUnderDialogs>();
 
         var pause = ui.RoundButton(root, "Pause Button", MenuBuilder.TopRight, new Vector2(-30f, -30f), 96f, null, MenuBuilder.Grey, letters: "II");
         bindings.Add((pause, h => h.PauseButtonPressed()));

@@ -101,7 +101,10 @@ public sealed class Joystick : AxisControl, IPointerDownHandler, IDragHandler, I
 
     protected internal override void LateUpdate() => PlaceHandle(HandleOffset);
 
-    private Vector2 Source() => dragging ? dragOffset : heldAxes ?? KeyboardFallback?.Invoke() ?? Vector2.Zero;
+    private Vector2 Source() => dragging ? dragOffset : heldAxes ?? Keys() ?? Vector2.Zero;
+
+    /// <summary>The keys stand in for a finger only where a finger could reach the stick.</summary>
+    private Vector2? Keys() => KeyboardFallback is { } keys && CanvasGroup.AllowsInteraction(SceneObject) ? keys() : null;
 
     private Vector2 Limit(Vector2 input)
     {

@@ -1,10 +1,12 @@
+using Groundwork.Platform.UI;
+
 namespace Groundwork.Platform.Packages;
 
 /// <summary>
 /// The on-screen driving controls: accelerate, brake (and reverse once stopped), steer left and
 /// steer right, each a <see cref="HoldButton"/>, and on a gamepad the right trigger to accelerate,
-/// the left to brake and the left stick to steer. Car controllers read it while it is shown; the
-/// game shows and hides its object. A car controller without an overlay of its own uses
+/// the left to brake and the left stick to steer. Car controllers read it while it is shown and
+/// takes input (no canvas group above it turns input off); the game shows and hides its object. A car controller without an overlay of its own uses
 /// <see cref="Current"/>, the one shown most recently.
 /// </summary>
 [WaitsForPlay]
@@ -35,14 +37,16 @@ public sealed class DrivingOverlay : Component
     }
 
     /// <summary>1 accelerating, −1 braking or reversing, 0 with neither or both held.</summary>
-    public float Throttle => IsActiveAndEnabled
+    public float Throttle => TakesInput
         ? Math.Clamp(Held(AccelerateButton) - Held(BrakeButton) + Pad(GamepadAxis.RightTrigger) - Pad(GamepadAxis.LeftTrigger), -1f, 1f)
         : 0f;
 
     /// <summary>1 steering right, −1 left, 0 with neither or both held.</summary>
-    public float Steering => IsActiveAndEnabled
+    public float Steering => TakesInput
         ? Math.Clamp(Held(SteerRightButton) - Held(SteerLeftButton) + Pad(GamepadAxis.LeftX), -1f, 1f)
         : 0f;
+
+    private bool TakesInput => IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
 
     private static float Pad(GamepadAxis axis) => Input.Current.GetGamepadAxis(axis);
 

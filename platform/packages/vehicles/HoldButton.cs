@@ -5,7 +5,8 @@ namespace Groundwork.Platform.Packages;
 /// <summary>
 /// An on-screen button that counts for as long as it is held, as a pedal or a steering button:
 /// from the press to the release of the pointer, and while one of its keys is held. A hidden
-/// button is never held, keys included, so keys work exactly when the button could be touched.
+/// button, or one in a canvas group that takes no input, is never held, keys included, so keys
+/// work exactly when the button could be touched.
 /// Its graphic darkens while it is held.
 /// </summary>
 [WaitsForPlay]
@@ -23,7 +24,7 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandl
 
     public KeyCode AlternateKey { get; set; }
 
-    public bool IsHeld => IsActiveAndEnabled && (pointerDown || KeyHeld(Key) || KeyHeld(AlternateKey));
+    public bool IsHeld => IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject) && (pointerDown || KeyHeld(Key) || KeyHeld(AlternateKey));
 
     public void OnPointerDown(PointerEventData eventData)
     {
