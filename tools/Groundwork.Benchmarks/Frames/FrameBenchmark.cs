@@ -9,7 +9,7 @@ namespace Groundwork.Benchmarks.Frames;
 /// player meets them. The machine is shared and noisy, so every figure is also given as a ratio
 /// to the 40k reference measured in the same run; start-up is the time from launch to the first
 /// frame, against the cleared window's; fill is the fragments a frame shades per window pixel.
-/// Last, the first level played with no window, as a multiple of real time.
+/// Last, the first level played with no window, as built and as published, as a multiple of real time.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -88,23 +88,75 @@ public static class FrameBenchmark
     }
 
     /// <summary>The first level played start to finish by the scripted player with no window, from
-    /// launch to exit, against the game time it covers (1/60 s a frame).</summary>
+    /// launch to exit, against the game time it covers (1/60 s a frame): the program as built
+    /// (compiled as it runs) and as published (precompiled), each run three times, the median
+    /// given.</summary>
     private static void HeadlessLevel(string game, string folder)
     {
-        var clock = Stopwatch.StartNew();
-        var summary = Measure(game, ["--headless", "--scene", "Gameplay", "--level", "0", "--autoplay", "--frames", "1000000", "--data-dir", folder]);
-        double wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine();
-        Console.WriteLine("| Headless run | Frames | Game time | Wall time, launch to exit | × real time |");
+        Console.WriteLine("| Headless run, level 1, scripted player | Frames | Game time | Wall time, launch to exit | × real time |");
         Console.WriteLine("|---|---:|---:|---:|---:|");
-        if (summary is null)
+        HeadlessRow("as built", game, folder);
+        string? published = Publish(Path.Combine(folder, "published"));
+        if (published is null)
+            Console.WriteLine("| published (ReadyToRun) | failed to publish | | | |");
+        else
+            HeadlessRow("published (ReadyToRun)", Path.Combine(published, "groundwork"), folder);
+    }
+
+    private static void HeadlessRow(string name, string game, string folder)
+    {
+        var runs = new List<(FrameSummary Summary, double Wall)>();
+        for (int run = 0; run < 3; run++)
         {
-            Console.WriteLine("| Level 1, scripted player | failed | | | |");
+            var clock = Stopwatch.StartNew();
+            var summary = Measure(game, ["--headless", "--scene", "Gameplay", "--level", "0", "--autoplay", "--frames", "1000000", "--data-dir", Path.Combine(folder, Guid.NewGuid().ToString("N"))]);
+            if (summary is not null)
+                runs.Add((summary, clock.Elapsed.TotalSeconds));
+        }
+        if (runs.Count == 0)
+        {
+            Console.WriteLine($"| {name} | failed | | | |");
             return;
         }
-        double gameSeconds = summary.Frames / 60.0;
+        var (median, wall) = runs.OrderBy(r => r.Wall).ElementAt(runs.Count / 2);
+        double gameSeconds = median.Frames / 60.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| Level 1, scripted player | {summary.Frames} | {gameSeconds:0.0} s | {wall:0.00} s | {gameSeconds / wall:0} |"));
+            $"| {name} | {median.Frames} | {gameSeconds:0.0} s | {wall:0.00} s | {gameSeconds / wall:0} |"));
+    }
+
+    /// <summary>Publishes the game precompiled for this machine, as it ships, from the source tree
+    /// the benchmark was built in; null when that fails.</summary>
+    private static string? Publish(string output)
+    {
+        var directory = new DirectoryInfo(AppContext.BaseDirectory);
+        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "Groundwork.sln")))
+            directory = directory.Parent;
+        if (directory is null)
+            return null;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { "publish", Path.Combine(directory.FullName, "app", "Groundwork.App.csproj"), "-c", "Release",
+                     "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", output, "-v", "quiet", "-nologo" })
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start);
+        if (process is null)
+            return null;
+        var error = process.StandardError.ReadToEndAsync();
+        var report = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(RunTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            return null;
+        }
+        if (process.ExitCode == 0)
+            return output;
+        Console.Error.WriteLine($"dotnet publish: exit {process.ExitCode}\n{report.Result}{error.Result}");
+        return null;
     }
 
     private static FrameSummary Mean(FrameSummary a, FrameSummary b) =>
