@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Groundwork.Platform;
 
@@ -24,7 +26,12 @@ public sealed class TerrainData
     /// <summary>Quads per side of a tile: the unit of change tracking, ground bounds and mesh chunks.</summary>
     public const int MaxTileQuads = 64;
 
-    private readonly float[] heights;
+    // What reads return: the synced heights themselves after a whole-map write (nothing differs
+    // from them then), else an array of their own that deferred writes go into first. A restore
+    // writes one array instead of two; the first smaller write copies the synced heights back
+    // into the array of their own once.
+    private float[] heights;
+    private readonly float[] ownHeights;
     private readonly float[] collisionHeights;
     private readonly byte[] surface;
     private readonly int resolution;
@@ -33,6 +40,9 @@ public sealed class TerrainData
     private Vector3 size;
     private Engine? queuedIn;
     private TileRowMaxima? tileRowMaxima;
+    private (int First, int Last)[]? changedRows;
+    // Tiles are 2ⁿ quads a side: a sample's tile is a shift away, no division on the write path.
+    private readonly int tileShift;
 
     public TerrainData(int heightmapResolution, Vector3 size)
     {
@@ -41,10 +51,12 @@ public sealed class TerrainData
             throw new ArgumentOutOfRangeException(nameof(heightmapResolution), "A height map has 2ⁿ + 1 samples per side (3 … 4097).");
         resolution = heightmapResolution;
         this.size = CheckSize(size);
-        heights = new float[resolution * resolution];
+        ownHeights = new float[resolution * resolution];
+        heights = ownHeights;
         collisionHeights = new float[resolution * resolution];
         surface = new byte[resolution * resolution];
         TileQuads = Math.Min(MaxTileQuads, quads);
+        tileShift = System.Numerics.BitOperations.Log2((uint)TileQuads);
         TilesPerSide = quads / TileQuads;
         int tiles = TilesPerSide * TilesPerSide;
         TileMax = new float[tiles];
@@ -186,12 +198,16 @@ public sealed class TerrainData
         queuedIn = null;
         if (dirtyTiles.Count == 0)
             return;
-        foreach (int t in dirtyTiles)
+        // While the reads share the synced heights, only surface layers can have changed.
+        if (heights != collisionHeights)
         {
-            int width = dirtyX1[t] - dirtyX0[t] + 1;
-            for (int z = dirtyZ0[t]; z <= dirtyZ1[t]; z++)
-                heights.AsSpan(z * resolution + dirtyX0[t], width).CopyTo(collisionHeights.AsSpan(z * resolution + dirtyX0[t], width));
-            MeasureTile(t);
+            foreach (int t in dirtyTiles)
+            {
+                int width = dirtyX1[t] - dirtyX0[t] + 1;
+                for (int z = dirtyZ0[t]; z <= dirtyZ1[t]; z++)
+                    heights.AsSpan(z * resolution + dirtyX0[t], width).CopyTo(collisionHeights.AsSpan(z * resolution + dirtyX0[t], width));
+                MeasureTile(t);
+            }
         }
         PublishSync();
     }
@@ -210,16 +226,49 @@ public sealed class TerrainData
         dirtyTiles.Clear();
         Array.Clear(TileWorked);
         var maxima = tileRowMaxima ??= new TileRowMaxima(this);
+        var changed = changedRows ??= new (int First, int Last)[resolution];
         var source = MemoryMarshal.CreateReadOnlySpan(ref block[0, 0], resolution * resolution);
         for (int z = 0; z < resolution; z++)
         {
             var synced = collisionHeights.AsSpan(z * resolution, resolution);
-            if (CopyClamped(source.Slice(z * resolution, resolution), synced, heights.AsSpan(z * resolution, resolution), out int first, out int last))
-                MarkDirty(first, last, z);
+            changed[z] = CopyClamped(source.Slice(z * resolution, resolution), synced, out int first, out int last) ? (first, last) : (int.MaxValue, -1);
             maxima.Add(synced, z);
         }
+        heights = collisionHeights;
+        MarkChangedRows(changed);
         if (dirtyTiles.Count > 0)
             PublishSync();
+    }
+
+    /// <summary>Marks, tile by tile, the changed span of every row of a whole-map write (nothing
+    /// else is waiting then): each tile's region is the union of its rows' spans within it.</summary>
+    private void MarkChangedRows((int First, int Last)[] rows)
+    {
+        for (int tz = 0; tz < TilesPerSide; tz++)
+        {
+            int zStart = tz << tileShift, zEnd = (tz + 1) << tileShift;
+            for (int tx = 0; tx < TilesPerSide; tx++)
+            {
+                int x0 = tx << tileShift, x1 = (tx + 1) << tileShift;
+                int lo = int.MaxValue, hi = -1, z0 = -1, z1 = -1;
+                for (int z = zStart; z <= zEnd; z++)
+                {
+                    int a = Math.Max(rows[z].First, x0), b = Math.Min(rows[z].Last, x1);
+                    if (a > b)
+                        continue;
+                    lo = Math.Min(lo, a);
+                    hi = Math.Max(hi, b);
+                    if (z0 < 0)
+                        z0 = z;
+                    z1 = z;
+                }
+                if (hi < 0)
+                    continue;
+                int t = tz * TilesPerSide + tx;
+                dirtyTiles.Add(t);
+                (dirtyX0[t], dirtyX1[t], dirtyZ0[t], dirtyZ1[t]) = (lo, hi, z0, z1);
+            }
+        }
     }
 
     /// <summary>Tells the collider and the mesh which regions of the synced heights changed.</summary>
@@ -359,12 +408,17 @@ public sealed class TerrainData
         if (rows == 0 || columns == 0)
             return false;
         MarkWorked(xBase, zBase, columns, rows);
+        if (heights != ownHeights)
+        {
+            collisionHeights.CopyTo(ownHeights, 0);
+            heights = ownHeights;
+        }
         var source = MemoryMarshal.CreateReadOnlySpan(ref block[0, 0], rows * columns);
         bool changed = false;
         for (int r = 0; r < rows; r++)
         {
             int z = zBase + r;
-            if (CopyClamped(source.Slice(r * columns, columns), heights.AsSpan(z * resolution + xBase, columns), [], out int first, out int last))
+            if (CopyClamped(source.Slice(r * columns, columns), heights.AsSpan(z * resolution + xBase, columns), out int first, out int last))
             {
                 MarkDirty(xBase + first, xBase + last, z);
                 changed = true;
@@ -396,8 +450,7 @@ public sealed class TerrainData
             for (int tx = tx0; tx <= tx1; tx++)
             {
                 int t = tz * TilesPerSide + tx;
-                var tile = TileRegion(t);
-                int lo = Math.Max(x0, tile.X0), hi = Math.Min(x1, tile.X1);
+                int lo = Math.Max(x0, tx << tileShift), hi = Math.Min(x1, (tx + 1) << tileShift);
                 if (dirtyX0[t] == int.MaxValue)
                 {
                     dirtyTiles.Add(t);
@@ -418,8 +471,8 @@ public sealed class TerrainData
     /// <summary>The tiles holding samples a … b (a sample on a tile border belongs to both tiles).</summary>
     private void TileSpan(int a, int b, out int first, out int last)
     {
-        first = a > 0 ? (a - 1) / TileQuads : 0;
-        last = Math.Min(b / TileQuads, TilesPerSide - 1);
+        first = a > 0 ? (a - 1) >> tileShift : 0;
+        last = Math.Min(b >> tileShift, TilesPerSide - 1);
     }
 
     private void MeasureTile(int tile)
@@ -472,21 +525,34 @@ public sealed class TerrainData
         }
     }
 
-    /// <summary>Raises a running maximum (whole vectors, then single samples) by a row of heights.</summary>
+    /// <summary>Raises a running maximum (whole vectors, then single samples) by a row of heights.
+    /// Stored heights are never NaN, so the plain native max serves.</summary>
     private static void Accumulate(ReadOnlySpan<float> samples, ref Vector<float> top, ref float rest)
     {
         int i = 0;
         if (Vector.IsHardwareAccelerated)
         {
             var t = top;
+            ref float start = ref MemoryMarshal.GetReference(samples);
             for (; i <= samples.Length - Vector<float>.Count; i += Vector<float>.Count)
-                t = Vector.Max(t, new Vector<float>(samples[i..]));
+                t = Vector.MaxNative(t, Vector.LoadUnsafe(ref start, (nuint)i));
             top = t;
         }
         float r = rest;
         for (; i < samples.Length; i++)
             r = Math.Max(r, samples[i]);
         rest = r;
+    }
+
+    /// <summary>Clamps to 0 … 1, a NaN to 0.</summary>
+    private static Vector<float> Clamp01(Vector<float> v)
+    {
+        // x86's max gives its second operand where the first is NaN, so one max makes a NaN 0.
+        if (Avx.IsSupported && Vector<float>.Count == Vector256<float>.Count)
+            return Avx.Min(Avx.Max(v.AsVector256(), Vector256<float>.Zero), Vector256<float>.One).AsVector();
+        // Elsewhere NaN becomes 0 first, so the native min and max see ordinary numbers only.
+        var zero = Vector<float>.Zero;
+        return Vector.MinNative(Vector.MaxNative(Vector.ConditionalSelect(Vector.Equals(v, v), v, zero), zero), Vector<float>.One);
     }
 
     private static float Highest(Vector<float> top, float rest)
@@ -498,31 +564,22 @@ public sealed class TerrainData
     }
 
     /// <summary>Clamps and copies one row; reports the first and last index that changed. Only
-    /// the first and the last differing vector of a row are searched lane by lane. A non-empty
-    /// <paramref name="copy"/> receives the whole clamped row as well, changed or not.</summary>
-    private static bool CopyClamped(ReadOnlySpan<float> source, Span<float> target, Span<float> copy, out int first, out int last)
+    /// the first and the last differing vector of a row are searched lane by lane.</summary>
+    private static bool CopyClamped(ReadOnlySpan<float> source, Span<float> target, out int first, out int last)
     {
         first = -1;
         last = -1;
         int i = 0;
         int width = Vector<float>.Count;
-        bool copying = !copy.IsEmpty;
         if (Vector.IsHardwareAccelerated && source.Length >= width)
         {
-            var zero = Vector<float>.Zero;
-            var one = Vector<float>.One;
             ref float from = ref MemoryMarshal.GetReference(source);
             ref float to = ref MemoryMarshal.GetReference(target);
-            ref float also = ref MemoryMarshal.GetReference(copy);
             int lastAt = -1;
             Vector<float> lastNew = default, lastOld = default;
             for (; i <= source.Length - width; i += width)
             {
-                var v = Vector.LoadUnsafe(ref from, (nuint)i);
-                // NaN becomes 0 first, so the native min and max see ordinary numbers only.
-                v = Vector.MinNative(Vector.MaxNative(Vector.ConditionalSelect(Vector.Equals(v, v), v, zero), zero), one);
-                if (copying)
-                    v.StoreUnsafe(ref also, (nuint)i);
+                var v = Clamp01(Vector.LoadUnsafe(ref from, (nuint)i));
                 var old = Vector.LoadUnsafe(ref to, (nuint)i);
                 if (Vector.EqualsAll(v, old))
                     continue;
@@ -550,8 +607,6 @@ public sealed class TerrainData
         {
             float v = source[i];
             v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
-            if (copying)
-                copy[i] = v;
             if (v == target[i])
                 continue;
             target[i] = v;
