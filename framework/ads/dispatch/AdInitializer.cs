@@ -6,8 +6,9 @@ namespace Groundwork.Framework;
 /// The one place through which the game reaches the advertising layer: a component placed in a
 /// scene whose interface is almost wholly static, so screens call it without a reference. Its
 /// first instance of a run starts the ad layer; every game moment goes through one of its hooks.
-/// Its parts live in several files: the moment hooks, interstitials, banners, rewarded videos and
-/// icon ads here in dispatch/, the start-up, notices, links and analytics in startup/.
+/// Its parts live side by side in this folder: the moment hooks, interstitials, banners, rewarded
+/// videos, icon ads, the start-up, links and analytics; the interstitial and banner requests, the
+/// notices and the start-up's progress are plain classes of the run (<see cref="AdRuntime"/>).
 /// </summary>
 public sealed partial class AdInitializer : Component
 {
@@ -31,46 +32,37 @@ public sealed partial class AdInitializer : Component
 
     private static AdRuntime Run => AdRuntime.Current;
 
-    // Dispatcher state of the run.
-    public static int TotalFailuresToTest { get => Run.TotalFailuresToTest; set => Run.TotalFailuresToTest = value; }
-    public static int CurrentFailureIndex { get => Run.CurrentFailureIndex; set => Run.CurrentFailureIndex = value; }
-    public static int TotalBannerFailuresToTest { get => Run.TotalBannerFailuresToTest; set => Run.TotalBannerFailuresToTest = value; }
-    public static int CurrentBannerFailureIndex { get => Run.CurrentBannerFailureIndex; set => Run.CurrentBannerFailureIndex = value; }
+    // The fixed static surface that screens, dialogs and tests read and set; the state itself
+    // belongs to the run's interstitials, icon ads, notices and start-up.
 
     /// <summary>Minimum seconds between interstitials; copied from the identifier asset at start-up.</summary>
-    public static float AD_SHOW_DELAY { get => Run.AD_SHOW_DELAY; set => Run.AD_SHOW_DELAY = value; }
+    public static float AD_SHOW_DELAY { get => Run.Interstitials.AdShowDelay; set => Run.Interstitials.AdShowDelay = value; }
 
     /// <summary>Unscaled time of the last interstitial decision; −1 before the first.</summary>
-    public static float LastTime { get => Run.LastTime; set => Run.LastTime = value; }
+    public static float LastTime { get => Run.Interstitials.LastTime; set => Run.Interstitials.LastTime = value; }
 
     public static IconAd[]? Icons { get => Run.Icons; set => Run.Icons = value; }
     public static float DelayPerIconAd { get => Run.DelayPerIconAd; set => Run.DelayPerIconAd = value; }
 
-    // Start-up and notice state of the run.
-    public static bool DailyRewardCheck { get => Run.DailyRewardCheck; set => Run.DailyRewardCheck = value; }
-    public static bool ShouldShowUpdateDialogue { get => Run.ShouldShowUpdateDialogue; set => Run.ShouldShowUpdateDialogue = value; }
-    public static bool ShouldShowPrivacyDialogue { get => Run.ShouldShowPrivacyDialogue; set => Run.ShouldShowPrivacyDialogue = value; }
-    public static bool ShouldShowInformationDialogue { get => Run.ShouldShowInformationDialogue; set => Run.ShouldShowInformationDialogue = value; }
-    public static bool WillShowInformationDialogue { get => Run.WillShowInformationDialogue; set => Run.WillShowInformationDialogue = value; }
-    public static string InformationDialogueText { get => Run.InformationDialogueText; set => Run.InformationDialogueText = value; }
-    public static string InformationDialogueHeading { get => Run.InformationDialogueHeading; set => Run.InformationDialogueHeading = value; }
-    public static float InformationDialogueVersion { get => Run.InformationDialogueVersion; set => Run.InformationDialogueVersion = value; }
-    public static bool WillShowPrivacyDialogue { get => Run.WillShowPrivacyDialogue; set => Run.WillShowPrivacyDialogue = value; }
-    public static float UpdateDialogueVersion { get => Run.UpdateDialogueVersion; set => Run.UpdateDialogueVersion = value; }
-    public static string UpdateDialogueText { get => Run.UpdateDialogueText; set => Run.UpdateDialogueText = value; }
-    public static string PrivacyDialogueText { get => Run.PrivacyDialogueText; set => Run.PrivacyDialogueText = value; }
-    public static string PrivacyDialogueURL { get => Run.PrivacyDialogueURL; set => Run.PrivacyDialogueURL = value; }
-    public static int UpdateDialogueSkipCount { get => Run.UpdateDialogueSkipCount; set => Run.UpdateDialogueSkipCount = value; }
-    public static bool WillShowUpdateDialogueOnMainMenu { get => Run.WillShowUpdateDialogueOnMainMenu; set => Run.WillShowUpdateDialogueOnMainMenu = value; }
+    public static bool WillShowUpdateDialogueOnMainMenu { get => Run.Notices.WillShowUpdateDialogueOnMainMenu; set => Run.Notices.WillShowUpdateDialogueOnMainMenu = value; }
+    public static string UpdateDialogueText { get => Run.Notices.UpdateDialogueText; set => Run.Notices.UpdateDialogueText = value; }
+    public static bool WillShowPrivacyDialogue { get => Run.Notices.WillShowPrivacyDialogue; set => Run.Notices.WillShowPrivacyDialogue = value; }
+    public static string PrivacyDialogueText { get => Run.Notices.PrivacyDialogueText; set => Run.Notices.PrivacyDialogueText = value; }
+    public static string PrivacyDialogueURL { get => Run.Notices.PrivacyDialogueURL; set => Run.Notices.PrivacyDialogueURL = value; }
+    public static bool WillShowInformationDialogue { get => Run.Notices.WillShowInformationDialogue; set => Run.Notices.WillShowInformationDialogue = value; }
+    public static string InformationDialogueText { get => Run.Notices.InformationDialogueText; set => Run.Notices.InformationDialogueText = value; }
+    public static string InformationDialogueHeading { get => Run.Notices.InformationDialogueHeading; set => Run.Notices.InformationDialogueHeading = value; }
+
+    public static bool DailyRewardCheck { get => Run.StartUp.DailyRewardCheck; set => Run.StartUp.DailyRewardCheck = value; }
 
     /// <summary>The start-up sequence has run in this run (networks started, notices decided).</summary>
-    public static bool initialized { get => Run.initialized; set => Run.initialized = value; }
+    public static bool initialized { get => Run.StartUp.Initialized; set => Run.StartUp.Initialized = value; }
 
     /// <summary>The component that runs (or ran) the start-up; every later one takes over this place.</summary>
-    public static AdInitializer? intance { get => Run.intance; set => Run.intance = value; }
+    public static AdInitializer? intance { get => Run.StartUp.Starter; set => Run.StartUp.Starter = value; }
 
     /// <summary>The brand record in use: the very brand record of the identifier asset.</summary>
-    public static ApplicationBrand? SelectedBrand { get => Run.SelectedBrand; set => Run.SelectedBrand = value; }
+    public static ApplicationBrand? SelectedBrand { get => Run.StartUp.SelectedBrand; set => Run.StartUp.SelectedBrand = value; }
 
     protected override void Awake() => BeginStartUp();
 

@@ -70,23 +70,23 @@ internal static class AdSettingsDocument
 
         if (s.Update is { } update)
         {
-            run.ShouldShowUpdateDialogue = true;
-            run.UpdateDialogueSkipCount = update.SkipCount;
-            run.UpdateDialogueText = update.Text;
-            run.UpdateDialogueVersion = update.Version;
+            run.Notices.ShouldShowUpdateDialogue = true;
+            run.Notices.UpdateDialogueSkipCount = update.SkipCount;
+            run.Notices.UpdateDialogueText = update.Text;
+            run.Notices.UpdateDialogueVersion = update.Version;
         }
         if (s.Information is { } info)
         {
-            run.ShouldShowInformationDialogue = true;
-            run.InformationDialogueText = info.Text;
-            run.InformationDialogueHeading = info.Heading;
-            run.InformationDialogueVersion = info.Version;
+            run.Notices.ShouldShowInformationDialogue = true;
+            run.Notices.InformationDialogueText = info.Text;
+            run.Notices.InformationDialogueHeading = info.Heading;
+            run.Notices.InformationDialogueVersion = info.Version;
         }
         if (s.Privacy is { } privacy)
         {
-            run.ShouldShowPrivacyDialogue = true;
-            run.PrivacyDialogueText = privacy.Text;
-            run.PrivacyDialogueURL = privacy.Address;
+            run.Notices.ShouldShowPrivacyDialogue = true;
+            run.Notices.PrivacyDialogueText = privacy.Text;
+            run.Notices.PrivacyDialogueURL = privacy.Address;
         }
     }
 

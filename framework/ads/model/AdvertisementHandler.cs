@@ -129,7 +129,7 @@ public sealed class AdvertisementHandler
             }
         }
 
-        var brand = AdRuntime.Current.SelectedBrand ?? GRIXSettings.Instance.Brand;
+        var brand = AdRuntime.Current.StartUp.SelectedBrand ?? GRIXSettings.Instance.Brand;
         string url2 = AdSettingsServer.DocumentUrl("Default_" + brand.BrandName + ".xml");
         Log.Info("No Ads File With Package Name Found  Trying To Read Default XML File With Path " + LogText.WithoutCredentials(url2));
         using (var fallback = WebDownloads.GetText(url2))
@@ -176,7 +176,7 @@ public sealed class AdvertisementHandler
     {
         try
         {
-            BrandDocument.Apply(SafeXml.Parse(xmlData), BrandSTR, AdRuntime.Current.SelectedBrand ?? GRIXSettings.Instance.Brand);
+            BrandDocument.Apply(SafeXml.Parse(xmlData), BrandSTR, AdRuntime.Current.StartUp.SelectedBrand ?? GRIXSettings.Instance.Brand);
         }
         catch (XmlException e)
         {

@@ -94,9 +94,10 @@ public class SettingsDocumentTests
         Assert.Equal(7f, AdInitializer.DelayPerIconAd);
         Assert.Equal(["http://127.0.0.1/a.png", "/icons/b.png"], AdInitializer.Icons!.Select(i => i.IconURL));
         Assert.Equal(["https://example.com/a?id=1&hl=en", ""], AdInitializer.Icons!.Select(i => i.PlayStoreURL));
-        Assert.Equal((true, 2, "Update!", 1.5f), (AdInitializer.ShouldShowUpdateDialogue, AdInitializer.UpdateDialogueSkipCount, AdInitializer.UpdateDialogueText, AdInitializer.UpdateDialogueVersion));
-        Assert.Equal((true, "News", "Hello", 3f), (AdInitializer.ShouldShowInformationDialogue, AdInitializer.InformationDialogueText, AdInitializer.InformationDialogueHeading, AdInitializer.InformationDialogueVersion));
-        Assert.Equal((true, "Privacy", "https://example.com/p"), (AdInitializer.ShouldShowPrivacyDialogue, AdInitializer.PrivacyDialogueText, AdInitializer.PrivacyDialogueURL));
+        var notices = AdRuntime.Current.Notices;
+        Assert.Equal((true, 2, "Update!", 1.5f), (notices.ShouldShowUpdateDialogue, notices.UpdateDialogueSkipCount, notices.UpdateDialogueText, notices.UpdateDialogueVersion));
+        Assert.Equal((true, "News", "Hello", 3f), (notices.ShouldShowInformationDialogue, notices.InformationDialogueText, notices.InformationDialogueHeading, notices.InformationDialogueVersion));
+        Assert.Equal((true, "Privacy", "https://example.com/p"), (notices.ShouldShowPrivacyDialogue, notices.PrivacyDialogueText, notices.PrivacyDialogueURL));
         Assert.True(run.Host.Log.Contains("Update Dialue Values Are True | 1.5 | 2 | Update!"));
     }
 

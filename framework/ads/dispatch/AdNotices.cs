@@ -3,16 +3,35 @@ using Groundwork.Platform;
 
 namespace Groundwork.Framework;
 
-// Which notices are due in this run: the update notice every (k + 1)-th launch while a newer
-// release exists, the privacy notice once per installation, the information notice once per
-// version. The watchers of the game's scenes open the dialogs when a flag is raised.
-public sealed partial class AdInitializer
+/// <summary>
+/// Which notices are due in one run. The ad settings document asks for them (the "should show"
+/// flags and texts); at start-up <see cref="Decide"/> turns that into the "will show" flags: the
+/// update notice every (k + 1)-th launch while a newer release exists, the privacy notice once per
+/// installation, the information notice once per version. The watchers of the game's scenes open
+/// the dialogs when a flag is raised.
+/// </summary>
+internal sealed class AdNotices
 {
     public const string UpdateSkipKey = "UpdateDialogueSkip";
     public const string PrivacyKey = "PrivacyPolicy";
     public const string InformationKeyPrefix = "InformationVersion";
 
-    private static void DecideNotices()
+    public bool ShouldShowUpdateDialogue;
+    public bool ShouldShowPrivacyDialogue;
+    public bool ShouldShowInformationDialogue;
+    public bool WillShowInformationDialogue;
+    public string InformationDialogueText = "";
+    public string InformationDialogueHeading = "";
+    public float InformationDialogueVersion;
+    public bool WillShowPrivacyDialogue;
+    public float UpdateDialogueVersion;
+    public string UpdateDialogueText = "";
+    public string PrivacyDialogueText = "";
+    public string PrivacyDialogueURL = "";
+    public int UpdateDialogueSkipCount;
+    public bool WillShowUpdateDialogueOnMainMenu;
+
+    public void Decide()
     {
         int skipped = Prefs.GetInt(UpdateSkipKey);
         if (ShouldShowUpdateDialogue && UpdateDialogueSkipCount != 0)
@@ -69,4 +88,7 @@ public sealed partial class AdInitializer
         Log.Info("Final Show Update Dialogue Values | " + WillShowUpdateDialogueOnMainMenu + " | " + UpdateDialogueVersion + " | " + UpdateDialogueText + " | " + UpdateDialogueSkipCount);
         Log.Info("Current Version " + version + "Latest Live Version " + UpdateDialogueVersion + " SavedSkipCount " + Prefs.GetInt(UpdateSkipKey));
     }
+
+    private static float ParseVersion(string text) =>
+        float.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : float.NaN;
 }

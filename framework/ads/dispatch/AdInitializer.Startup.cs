@@ -1,4 +1,3 @@
-using System.Globalization;
 using Groundwork.Platform;
 
 namespace Groundwork.Framework;
@@ -6,15 +5,18 @@ namespace Groundwork.Framework;
 // The start-up that the first ad initializer of a run performs: frame-rate settings, the level
 // count, the device copy of the ad settings, the server refresh and then the brand refresh (as
 // routines on this component), the identifiers, the networks and analytics, and the notices.
+// Where the sequence stands is the run's AdStartUp.
 public sealed partial class AdInitializer
 {
+    private static AdStartUp StartUp => Run.StartUp;
+
     /// <summary>Starts the sequence unless it has run or is running in this run. A sequence whose
     /// component went away before it ended (its routine stopped) is begun again by the next one.</summary>
     private void BeginStartUp()
     {
         Log.Info("****************** Advertisement Start ******************");
-        intance = this;
-        if (initialized || Run.StartUpRoutine is { IsDone: false })
+        StartUp.Starter = this;
+        if (!StartUp.ShouldBegin)
             return;
         try
         {
@@ -22,7 +24,7 @@ public sealed partial class AdInitializer
             InitializeSettings();
             var handler = AdvertisementHandler.GetInstance();
             Log.Info("Tryng Onlien File Read");
-            Run.StartUpRoutine = StartRoutine(handler.LoadAdvertisementSettingsOnline());
+            StartUp.Routine = StartRoutine(handler.LoadAdvertisementSettingsOnline());
             Log.Info("Ads Are Initialized " + initialized);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -44,7 +46,7 @@ public sealed partial class AdInitializer
     public static void AdFileDidLoaded() => intance?.InitializeApplicationBrand();
 
     public void InitializeApplicationBrand() =>
-        Run.StartUpRoutine = StartRoutine(AdvertisementHandler.GetInstance().GetBrandDetailOnline(AdvertisementHandler.GetInstance().ApplicationBrandNameSTR));
+        StartUp.Routine = StartRoutine(AdvertisementHandler.GetInstance().GetBrandDetailOnline(AdvertisementHandler.GetInstance().ApplicationBrandNameSTR));
 
     /// <summary>The brand refresh has ended: copy the identifiers and start the networks.</summary>
     public static void InitializeAndLoadAllAds()
@@ -92,7 +94,7 @@ public sealed partial class AdInitializer
         Log.Info("Register Chartboost AppID  Android ID  With " + Run.ChartboostAppId);
         initialized = true;
 
-        DecideNotices();
+        Run.Notices.Decide();
 
         Log.Info("Initializing Ads");
         LoadUnityAds();
@@ -135,7 +137,4 @@ public sealed partial class AdInitializer
         chartboost.DidDismissInterstitial += CacheChartboost;
         chartboost.DidClickInterstitial += CacheChartboost;
     }
-
-    private static float ParseVersion(string text) =>
-        float.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : float.NaN;
 }
