@@ -9,8 +9,9 @@ namespace Groundwork.Game.Autoplay;
 
 /// <summary>
 /// What a person sees, told once a second on the console, for a player script outside the game
-/// that steers by it: where the worker stands on screen (when he is on foot and in view), the
-/// goal marker or the edge arrow with its text, and every button drawn and taking clicks, with its
+/// that steers by it: where the worker's feet are on screen (when he is on foot and in view), the
+/// driven machine and a point ahead of it (which way it faces, as its picture shows), the goal
+/// marker (the ground its tip points at) or the edge arrow with its text, and every button drawn and taking clicks, with its
 /// window rectangle. It tells only what is drawn; it moves and presses nothing.
 /// </summary>
 public sealed class Narrator : Component
@@ -30,16 +31,22 @@ public sealed class Narrator : Component
         Console.WriteLine(Line());
     }
 
-    /// <summary>One line: "narrate: worker X Y | goal TEXT marker X Y | ad close X Y | buttons NAME X Y W H; …",
-    /// window pixels with y down; "worker -", "goal -", "ad -" when not in view ("ad showing" while its way out is not offered yet).</summary>
+    /// <summary>How far ahead of the driven machine its facing point lies, in metres.</summary>
+    public const float Ahead = 5f;
+
+    /// <summary>One line: "narrate: worker X Y | machine X Y ahead X Y | goal TEXT marker X Y | ad close X Y | buttons NAME X Y W H; …",
+    /// window pixels with y down; "worker -", "machine -", "goal -", "ad -" when not in view ("ad showing" while its way out is not offered yet).</summary>
     public static string Line()
     {
         var text = new StringBuilder("narrate: worker ");
         text.Append(Worker() is { } w ? Pixel(w) : "-");
+        text.Append(" | machine ");
+        text.Append(Machine() is { } m ? Pixel(m.At) + " ahead " + Pixel(m.Ahead) : "-");
         text.Append(" | goal ");
         var pointer = SceneObject.FindObjectOfType<GoalPointer>();
         if (pointer is { View: not GoalView.None } p && Drawn(p.View == GoalView.Marker ? p.Marker : p.Arrow) is { } at)
-            text.Append(p.Label?.Content.Replace('|', '/') ?? "").Append(p.View == GoalView.Marker ? " marker " : " arrow ").Append(Pixel(at.Center));
+            text.Append(p.Label?.Content.Replace('|', '/') ?? "").Append(p.View == GoalView.Marker ? " marker " : " arrow ")
+                .Append(Pixel(p.View == GoalView.Marker ? p.Ground : at.Center));
         else
             text.Append('-');
         text.Append(" | ad ").Append(AdWayOut() ?? "-");
@@ -73,11 +80,28 @@ public sealed class Narrator : Component
     private static Vector2? Worker()
     {
         var worker = GameplayScreensHandler.Instance?.Character;
-        var camera = Camera.Main;
-        if (worker is not { ActiveInHierarchy: true } || camera is null)
+        return worker is { ActiveInHierarchy: true } ? Seen(worker.Transform.Position) : null;
+    }
+
+    /// <summary>The machine being driven, where it stands and a point ahead of it, both in view.</summary>
+    private static (Vector2 At, Vector2 Ahead)? Machine()
+    {
+        var worker = GameplayScreensHandler.Instance?.Character;
+        if (worker is not { ActiveSelf: false } || ControlVehicleCharacter.CurrentVehicle is not { } machine)
             return null;
-        var size = worker.Engine.Rendering.ScreenSize;
-        var seen = camera.WorldToScreenPoint(worker.Transform.Position + new Vector3(0f, 1f, 0f), size);
+        var forward = machine.Forward with { Y = 0f };
+        if (forward.LengthSquared() < 1e-6f)
+            return null;
+        var at = machine.Position;
+        return Seen(at) is { } seen && Seen(at + Vector3.Normalize(forward) * Ahead) is { } ahead ? (seen, ahead) : null;
+    }
+
+    private static Vector2? Seen(Vector3 point)
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+        var size = camera.SceneObject.Engine.Rendering.ScreenSize;
+        var seen = camera.WorldToScreenPoint(point, size);
         bool inView = seen.Z > 0f && seen.X >= 0f && seen.Y >= 0f && seen.X <= size.X && seen.Y <= size.Y;
         return inView ? new Vector2(seen.X, seen.Y) : null;
     }

@@ -11,7 +11,8 @@ namespace Groundwork.Game.Guidance;
 /// </summary>
 public static class StageGoal
 {
-    /// <summary>A place to go to, how high above it a marker floats, and what it is.</summary>
+    /// <summary>A place to go to, on the ground; how tall the thing standing there is (the marker
+    /// rests on its top); and what it is.</summary>
     public readonly record struct Goal(Vector3 Point, float Height, string Label);
 
     public const string ConeLabel = "Cone";
@@ -25,8 +26,11 @@ public static class StageGoal
     private const int RoadRoller = 1;
     private const int LevelerRipper = 3;
 
-    private const float MachineHeight = 4.5f;
-    private const float GroundHeight = 1.2f;
+    /// <summary>A cone's height: the marker sits on its tip.</summary>
+    private const float ConeHeight = 1f;
+
+    /// <summary>Spots, areas, zones and a machine's entrance are places on the ground to walk or drive onto.</summary>
+    private const float OnGround = 0f;
 
     /// <summary>The current goal, or null when there is none (between stages, or the level is over).</summary>
     public static Goal? Of(GameplayScreensHandler controller)
@@ -42,7 +46,7 @@ public static class StageGoal
         return TaskStages.Current() switch
         {
             TaskStage.Markers => ConeGoal(controller, level, character, from),
-            TaskStage.Excavation => InMachine(controller, Excavator, driven, () => At(Item(controller.ExcavationArea, level), GroundHeight, DigLabel)),
+            TaskStage.Excavation => InMachine(controller, Excavator, driven, () => At(Item(controller.ExcavationArea, level), OnGround, DigLabel)),
             TaskStage.Leveling => InMachine(controller, LevelerRipper, driven, () => ZoneGoal(work, work?.Exit)),
             TaskStage.Ripping => InMachine(controller, LevelerRipper, driven, () => ZoneGoal(work, work?.SecondExit)),
             TaskStage.Rolling => InMachine(controller, RoadRoller, driven, () => ZoneGoal(work, work?.Exit)),
@@ -56,11 +60,11 @@ public static class StageGoal
         if (carrying)
         {
             var spots = Item(controller.MarkerPointsObj, level)?.Transform.Children.Where(s => s.ChildCount == 2);
-            return At(Nearest(spots, from), GroundHeight, SpotLabel);
+            return At(Nearest(spots, from), OnGround, SpotLabel);
         }
         // A cone set on a spot belongs to the spot; the loose ones are still in the group.
         var loose = controller.Markers?.Transform.Children.Where(c => c.SceneObject.ActiveInHierarchy);
-        return At(Nearest(loose, from), GroundHeight, ConeLabel);
+        return At(Nearest(loose, from), ConeHeight, ConeLabel);
     }
 
     /// <summary>The stage's machine until the player sits in it, then what the machine must reach.</summary>
@@ -72,12 +76,12 @@ public static class StageGoal
         if (driven == wanted.Transform)
             return work();
         var entrance = wanted.Transform.Children.FirstOrDefault(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
-        return new Goal((entrance ?? wanted.Transform).Position, MachineHeight, Label(wanted.Name));
+        return new Goal(OnTheGround((entrance ?? wanted.Transform).Position), OnGround, Label(wanted.Name));
     }
 
     /// <summary>The exit zone once it is open, the work area before.</summary>
     private static Goal? ZoneGoal(VehicleEnterCheck? work, SceneObject? exit) =>
-        exit is { ActiveInHierarchy: true } ? At(exit, GroundHeight, ExitLabel) : At(work?.SceneObject, GroundHeight, WorkLabel);
+        exit is { ActiveInHierarchy: true } ? At(exit, OnGround, ExitLabel) : At(work?.SceneObject, OnGround, WorkLabel);
 
     private static string Label(string machineName) => machineName switch
     {
@@ -88,7 +92,12 @@ public static class StageGoal
     };
 
     private static Goal? At(SceneObject? target, float height, string label) =>
-        target.IsAlive() ? new Goal(target!.Transform.Position, height, label) : null;
+        target.IsAlive() ? new Goal(OnTheGround(target!.Transform.Position), height, label) : null;
+
+    /// <summary>The point of the ground under <paramref name="at"/>: objects and zones sit at
+    /// their middles, while a person reads where a thing stands by its foot.</summary>
+    private static Vector3 OnTheGround(Vector3 at) =>
+        Terrain.ActiveTerrain is { } ground ? at with { Y = ground.SampleHeight(at) + ground.GetPosition().Y } : at;
 
     private static Goal? At(Transform? target, float height, string label) => At(target?.SceneObject, height, label);
 

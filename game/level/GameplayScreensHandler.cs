@@ -1,3 +1,4 @@
+using System.Globalization;
 using Groundwork.Framework;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
@@ -103,6 +104,9 @@ public sealed partial class GameplayScreensHandler : Component
 
     private int countMarkers;
 
+    /// <summary>The game time the level began at: the complete screen's log line says how long it took.</summary>
+    private float startedAt;
+
     /// <summary>The controller of the running gameplay scene, or null outside one.</summary>
     public static GameplayScreensHandler? Instance { get; private set; }
 
@@ -129,6 +133,7 @@ public sealed partial class GameplayScreensHandler : Component
     protected override void Start()
     {
         Instance = this;
+        startedAt = Time.GameTime;
         if (!PauseScreen.IsAlive())
             PauseScreen = SceneObject.Find(PauseScreenName);
         if (!GCScreen.IsAlive())
@@ -289,6 +294,8 @@ public sealed partial class GameplayScreensHandler : Component
         // out a second gift card.
         if (IsShown(controller.GCScreen))
             return;
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Level {SelectedLevel + 1} completed after {Time.GameTime - controller.startedAt:0} s of game time"));
         Time.TimeScale = PausedTimeScale;
         if (controller.GiveCardOnLevelComplete)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Groundwork.Platform;
 
 namespace Groundwork.Game;
@@ -6,7 +7,10 @@ namespace Groundwork.Game;
 /// On the character: looks ahead every physics step, offers the Pick button while it faces a cone
 /// and the Drop button while it carries one and faces a free marker spot, and serves the level
 /// controller's Pick and Drop requests: a picked cone rides in <see cref="Hand"/> as a trigger, a
-/// dropped one becomes the spot's third child and is solid again.
+/// dropped one becomes the spot's third child and is solid again. The ray sees what a person
+/// sees: solid things, cones and spots, not the unseen trigger zones of the site. While Drop is
+/// offered it does what it says: the cone goes onto the spot it was offered for as long as that
+/// spot is within reach, even when the ray has slipped onto the ground beside it.
 /// </summary>
 public sealed class RayCharacter : Component
 {
@@ -23,16 +27,19 @@ public sealed class RayCharacter : Component
 
     private SceneObject? currentMarker;
 
+    /// <summary>The free spot the Drop button was last offered for, while it is still offered.</summary>
+    private SceneObject? offeredSpot;
+
     /// <summary>The cone being carried, or null.</summary>
     public SceneObject? CurrentMarker => currentMarker.IsAlive() ? currentMarker : null;
 
     protected override void FixedUpdate()
     {
-        bool hit = Physics.Raycast(Transform.Position, Transform.Forward, out var seen, Reach);
-        if (!hit)
+        if (!Sees(out var seen))
         {
             SetShown(PickButton, false);
             SetShown(DropButton, false);
+            offeredSpot = null;
             return;
         }
         var target = seen.SceneObject;
@@ -40,17 +47,59 @@ public sealed class RayCharacter : Component
         if (CurrentMarker is null)
             SetShown(PickButton, target.CompareTag(ConeTag));
         else if (IsFreeSpot(target))
+        {
             SetShown(DropButton, true);
+            offeredSpot = target;
+        }
         else if (children >= FreeSpotChildren)
+        {
             SetShown(DropButton, false);
+            offeredSpot = null;
+        }
+        else if (offeredSpot is not null && !WithinReach(offeredSpot))
+        {
+            // Walked away from the spot while looking at the ground: the offer is over.
+            SetShown(DropButton, false);
+            offeredSpot = null;
+        }
 
         // A request is served only on what its button was offered for; on anything else it stays
         // pending, as it does while the ray sees nothing, so a press made just before the ray
         // slid off a cone never lifts the ground or a wall.
         if (GameplayScreensHandler.Pick && CurrentMarker is null && target.CompareTag(ConeTag))
             PickUp(seen.Collider);
-        if (GameplayScreensHandler.Drop && CurrentMarker is { } cone && IsFreeSpot(target))
-            PutDown(cone, target);
+        if (GameplayScreensHandler.Drop && CurrentMarker is { } cone)
+        {
+            var spot = IsFreeSpot(target) ? target
+                : DropButton is { ActiveSelf: true } && offeredSpot is { } offered && IsFreeSpot(offered) ? offered : null;
+            if (spot is not null)
+                PutDown(cone, spot);
+        }
+    }
+
+    /// <summary>The nearest thing ahead a person would see: unseen trigger zones are looked through,
+    /// cones and spots (triggers too) and solid things are not; the carried cone is not ahead.</summary>
+    private bool Sees(out RaycastHit seen)
+    {
+        seen = default;
+        float nearest = float.PositiveInfinity;
+        foreach (var hit in Physics.RaycastAll(Transform.Position, Transform.Forward, Reach))
+        {
+            var o = hit.SceneObject;
+            bool visible = !hit.Collider.IsTrigger || o.CompareTag(ConeTag) || o.CompareTag(SpotTag);
+            if (visible && o != currentMarker && hit.Distance < nearest)
+            {
+                nearest = hit.Distance;
+                seen = hit;
+            }
+        }
+        return nearest < float.PositiveInfinity;
+    }
+
+    private bool WithinReach(SceneObject spot)
+    {
+        var away = spot.Transform.Position - Transform.Position;
+        return new Vector2(away.X, away.Z).Length() <= Reach;
     }
 
     private void PickUp(Collider cone)
@@ -74,6 +123,7 @@ public sealed class RayCharacter : Component
             body.IsTrigger = false;
         GameplayScreensHandler.Drop = false;
         currentMarker = null;
+        offeredSpot = null;
         SetShown(DropButton, false);
     }
 

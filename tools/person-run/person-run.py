@@ -8,9 +8,9 @@ edge arrow with its text, a full-window ad's way out, and the buttons drawn.
 
 Prints each step it takes and, at the end, "person-run: level complete after S s" or
 "person-run: stopped at: ..." ; the exit status is 0 once the level-complete screen shows."""
-import argparse, os, re, shutil, subprocess, sys, tempfile, time
+import argparse, math, os, re, shutil, subprocess, sys, tempfile, time
 
-LINE = re.compile(r"^narrate: worker (?P<worker>-|\d+ \d+) \| goal (?P<goal>.*?) \| ad (?P<ad>.*?) \| buttons ?(?P<buttons>.*)$")
+LINE = re.compile(r"^narrate: worker (?P<worker>-|\d+ \d+) \| machine (?P<machine>-|\d+ \d+ ahead \d+ \d+) \| goal (?P<goal>.*?) \| ad (?P<ad>.*?) \| buttons ?(?P<buttons>.*)$")
 GOAL = re.compile(r"^(?P<label>.*?)\s+(?P<metres>\d+) m (?P<kind>marker|arrow) (?P<x>-?\d+) (?P<y>-?\d+)$")
 # The start-up dialogs' answers and the menus' way to the first site, in the order a person takes them.
 ANSWERS = ["ClaimButton", "Accept", "Done", "NotNow", "Later", "Close"]
@@ -21,6 +21,8 @@ class Seen:
 
     def __init__(self, match):
         self.worker = tuple(map(int, match["worker"].split())) if match["worker"] != "-" else None
+        machine = match["machine"].replace("ahead ", "").split()
+        self.machine = tuple(map(int, machine)) if len(machine) == 4 else None
         goal = GOAL.match(match["goal"])
         self.goal = None if goal is None else (goal["label"], int(goal["metres"]), goal["kind"], int(goal["x"]), int(goal["y"]))
         ad = match["ad"].split()
@@ -77,30 +79,40 @@ def say(text):
     print(f"[{time.strftime('%H:%M:%S')}] {text}", flush=True)
 
 
-def walk_towards(person, seen, memory, step=None):
-    """Hold the walking keys toward the goal as drawn: the marker over it, or the edge arrow."""
+def heading(seen):
+    """The way to the goal on screen: from the worker's feet to the ground under the marker, or
+    from the middle of the window to the edge arrow."""
     label, metres, kind, gx, gy = seen.goal
-    wx, wy = seen.worker or (640, 400)
-    dx, dy = gx - wx, gy - wy
+    if kind == "arrow" or seen.worker is None:
+        return gx - 640, gy - 360
+    return gx - seen.worker[0], gy - seen.worker[1]
+
+
+def walk_towards(person, seen, memory, step=None):
+    """Hold the walking keys toward the goal as drawn; up on screen walks away from the camera."""
+    label, metres = seen.goal[0], seen.goal[1]
+    dx, dy = heading(seen)
     keys = []
-    if abs(dy) > 30 or kind == "arrow" and abs(dy) >= abs(dx):
+    if abs(dy) >= 0.4 * abs(dx) and abs(dy) > 8:
         keys.append("w" if dy < 0 else "s")
-    if abs(dx) > 40:
+    if abs(dx) >= 0.4 * abs(dy) and abs(dx) > 8:
         keys.append("d" if dx > 0 else "a")
     if not keys:
         keys = ["w"]
     # Getting no nearer: step sideways for a moment, as a person walks round what is in the way.
     best = memory.get(label)
-    if best is not None and metres >= best[0] and time.monotonic() - best[1] > 3:
+    if best is not None and metres >= best[0] and time.monotonic() - best[1] > 4:
         side = "a" if memory.setdefault("side", 0) % 2 == 0 else "d"
         memory["side"] += 1
-        say(f"no nearer to {label} ({metres} m): stepping aside ({side}) and back")
-        person.hold(["s", side], 0.8)
+        say(f"no nearer to {label} ({metres} m): stepping aside ({side})")
+        person.hold([side], 0.6)
         memory[label] = (metres, time.monotonic())
         return
     if best is None or metres < best[0]:
         memory[label] = (metres, time.monotonic())
-    person.hold(keys, step or (0.25 if metres < 4 else 0.6))
+    seconds = step or (0.15 if metres < 3 else 0.4 if metres < 8 else 0.8)
+    say(f"walk to {label} {metres} m ({seen.goal[2]} at {seen.goal[3]},{seen.goal[4]}): {'+'.join(keys)} {seconds} s")
+    person.hold(keys, seconds)
 
 
 ON_FOOT = ("Cone", "Spot")
@@ -110,9 +122,14 @@ MACHINES = ("Excavator", "Leveler-ripper", "Road roller")
 def play(person, seen, memory):
     """One look at the site and what a person does about it."""
     b, label = seen.buttons, seen.goal[0]
+    if memory.get("goal") != label:
+        # A new goal: how near the last one came says nothing about this one.
+        memory.clear()
+        memory["goal"] = label
     in_machine = "Exit_Button" in b
-    if "Recover_Button" in b:
+    if "Recover_Button" in b and memory.get("backs", 0) >= 2:
         person.click(b["Recover_Button"], "Recover")
+        memory["backs"] = 0
     elif label in ON_FOOT or label in MACHINES:
         if in_machine:
             person.click(b["Exit_Button"], f"Exit (the goal is the {label})")
@@ -157,16 +174,35 @@ def dig(person, seen, memory):
 
 
 def drive_towards(person, seen, memory):
-    """Accelerate and steer toward the goal as drawn; the machine sits in the view's middle."""
+    """Accelerate and steer toward the goal as drawn, by the way the machine faces on screen; when
+    it gets no nearer (something in the way), back off turning and drive on round it."""
     label, metres, kind, gx, gy = seen.goal
-    dx = gx - 640
-    keys = ["w"]
-    if kind == "arrow" and gy > 600:
-        keys.append("d" if dx >= 0 else "a")
-    elif abs(dx) > 60:
-        keys.append("d" if dx > 0 else "a")
-    say(f"drive to {label} {metres} m ({kind} at {gx},{gy}): {'+'.join(keys)}")
-    person.hold(keys, 0.8)
+    best = memory.get(label)
+    if best is not None and metres >= best[0] and time.monotonic() - best[1] > 4:
+        memory["backs"] = memory.get("backs", 0) + 1
+        side = "a" if memory["backs"] % 2 else "d"
+        say(f"no nearer to {label} ({metres} m): backing off turning ({side}), then on")
+        person.hold(["s", side], 1.5)
+        person.hold(["w", "d" if side == "a" else "a"], 1.2)
+        memory[label] = (metres, time.monotonic())
+        return
+    if best is None or metres < best[0]:
+        memory[label] = (metres, time.monotonic())
+    if seen.machine:
+        mx, my, ax, ay = seen.machine
+        hx, hy, tx, ty = ax - mx, ay - my, gx - mx, gy - my
+    else:
+        hx, hy, tx, ty = 0, -1, gx - 640, gy - 360
+    # Window y runs down: a positive turn is clockwise on screen, to the right.
+    turn = math.degrees(math.atan2(hx * ty - hy * tx, hx * tx + hy * ty))
+    steer = [] if abs(turn) < 8 else ["d" if turn > 0 else "a"]
+    steering = min(0.8, abs(turn) / 90 * 0.8)
+    say(f"drive to {label} {metres} m ({kind} at {gx},{gy}), turn {turn:.0f}: w{'+' + steer[0] if steer else ''}")
+    person.xdo("keydown", "w")
+    if steer:
+        person.hold(steer, steering)
+    time.sleep(max(0.1, 0.8 - steering))
+    person.xdo("keyup", "w")
 
 
 def main():

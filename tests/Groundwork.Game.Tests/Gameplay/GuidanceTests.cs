@@ -50,6 +50,37 @@ public class GuidanceTests
     }
 
     [Fact]
+    public void The_marker_rests_on_the_cone_it_names_and_the_arrow_for_a_goal_behind_points_down_the_way_back()
+    {
+        using var menu = Open(out _, piloted: false);
+        var pointer = SceneObject.FindObjectOfType<GoalPointer>()!;
+        menu.Advance(1f);
+        Assert.Equal(GoalView.Marker, pointer.View);
+        var controller = GameplayScreensHandler.Instance!;
+        var worker = controller.Character!.Transform.Position;
+        var cone = controller.Markers!.Transform.Children.Where(c => c.SceneObject.ActiveInHierarchy)
+            .OrderBy(c => System.Numerics.Vector3.DistanceSquared(c.Position, worker)).First();
+        var size = menu.Engine.Rendering.ScreenSize;
+        var foot = Camera.Main!.WorldToScreenPoint(cone.Position - new System.Numerics.Vector3(0f, 0.5f, 0f), size);
+        var top = Camera.Main!.WorldToScreenPoint(cone.Position + new System.Numerics.Vector3(0f, 0.5f, 0f), size);
+        // The chevron's tip sits on the cone's tip, and the ground it names is the cone's foot.
+        var marker = MenuHost.ScreenCentre(pointer.Marker!.SceneObject);
+        Assert.InRange(marker.X, top.X - 4f, top.X + 4f);
+        Assert.InRange(marker.Y + GoalPointer.MarkerTip, top.Y - 8f, top.Y + 8f);
+        Assert.InRange(pointer.Ground.Y, foot.Y - 8f, foot.Y + 8f);
+
+        // Walked on up the screen, away from the cones: they lie behind, and up on the stick would
+        // walk on away from them, so the arrow points down.
+        menu.Input.Press(KeyCode.W);
+        menu.Advance(3f);
+        menu.Input.Release(KeyCode.W);
+        menu.Step(2);
+        Assert.Equal(GoalView.Arrow, pointer.View);
+        var arrow = MenuHost.ScreenCentre(pointer.Arrow!.SceneObject);
+        Assert.True(arrow.Y > size.Y - GoalPointer.EdgeInset - 1f, $"the arrow is at {arrow}");
+    }
+
+    [Fact]
     public void Through_a_whole_level_the_goal_leads_from_cone_to_spot_to_each_machine_and_its_work_and_the_progress_and_notices_follow()
     {
         using var menu = Open(out var pilot, piloted: true);

@@ -83,4 +83,31 @@ public class RayCharacterTests
         Assert.Same(spot.Transform, site.Cones[0].Transform.Parent);
         Assert.Equal(spot.Transform.Position, site.Cones[0].Transform.Position);
     }
+
+    [Theory]
+    // How far the character steps back from the spot, looking at something that keeps the button's state.
+    [InlineData(2f, true)]   // still within reach: Drop stays up and puts the cone on the spot offered
+    [InlineData(8f, false)]  // out of reach: the offer is withdrawn and nothing is dropped
+    public void A_drop_still_offered_goes_onto_the_spot_it_was_offered_for(float back, bool dropped)
+    {
+        var (host, site) = Start();
+        using var _ = host;
+        Carry(host, site, 0);
+        var spot = site.SpotsOf(0)[0];
+        site.Face(spot);
+        host.Advance(0.05f);
+        Assert.True(site.DropButton.ActiveSelf);
+
+        // Turned away from the spot, `back` metres past it, looking at a post with no children.
+        var wall = new SceneObject("Fence Post");
+        wall.AddComponent<BoxCollider>();
+        wall.Transform.Position = spot.Transform.Position + new Vector3(0f, 0f, back + 3f);
+        site.Face(wall);
+        host.Advance(0.05f);
+        Assert.Equal(dropped, site.DropButton.ActiveSelf);
+        site.Controller.DropMarker();
+        host.Advance(0.05f);
+        Assert.Equal(dropped, site.Ray.CurrentMarker is null);
+        Assert.Equal(dropped, site.Cones[0].Transform.Parent == spot.Transform);
+    }
 }
