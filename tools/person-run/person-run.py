@@ -195,9 +195,16 @@ def drive_towards(person, seen, memory):
         hx, hy, tx, ty = 0, -1, gx - 640, gy - 360
     # Window y runs down: a positive turn is clockwise on screen, to the right.
     turn = math.degrees(math.atan2(hx * ty - hy * tx, hx * tx + hy * ty))
-    steer = [] if abs(turn) < 8 else ["d" if turn > 0 else "a"]
-    steering = min(0.8, abs(turn) / 90 * 0.8)
-    say(f"drive to {label} {metres} m ({kind} at {gx},{gy}), turn {turn:.0f}: w{'+' + steer[0] if steer else ''}")
+    side = "d" if turn > 0 else "a"
+    if abs(turn) > 100:
+        # Behind: back up steering the same way, which swings a wheeled machine's tail and turns a
+        # tracked one on the spot towards it, instead of circling round a goal inside the turn.
+        say(f"{label} {metres} m is behind ({kind} at {gx},{gy}, turn {turn:.0f}): back up, {side}")
+        person.hold(["s", side], 0.8)
+        return
+    steer = [] if abs(turn) < 8 else [side]
+    steering = min(0.8, abs(turn) / 45 * 0.8)
+    say(f"drive to {label} {metres} m ({kind} at {gx},{gy}), turn {turn:.0f}: w{'+' + side if steer else ''}")
     person.xdo("keydown", "w")
     if steer:
         person.hold(steer, steering)
