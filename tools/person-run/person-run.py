@@ -226,7 +226,7 @@ def main():
     time.sleep(1)
     env = dict(os.environ, DISPLAY=f":{opts.display}")
     with open(log, "w") as out:
-        game = subprocess.Popen([opts.game, "--narrate", "--data-dir", os.path.join(work, "data")], stdout=out, stderr=subprocess.DEVNULL, env=env)
+        game = subprocess.Popen([opts.game, "--narrate", "--data-dir", os.path.join(work, "data")], stdout=out, stderr=subprocess.STDOUT, env=env)
     person = Person(opts.display, log)
     memory, outcome, shot = {}, None, 0
     try:
@@ -243,7 +243,12 @@ def main():
                 person.click(seen.ad, "the ad's way out")
             elif "Next_Button" in b or "Home_Button" in b and "Pause_Button" not in b and seen.goal is None:
                 outcome = time.monotonic() - person.started
+                if opts.shots:
+                    subprocess.run(["import", "-window", "root", os.path.join(opts.shots, "complete.png")], env=env, check=False)
                 break
+            elif "Card_1" in b:
+                # The gift cards: any one of them.
+                person.click(b["Card_1"], "a gift card")
             elif (a := next((n for n in ANSWERS if n in b), None)) is not None:
                 person.click(b[a], a)
             elif "Start" in b:
@@ -265,12 +270,15 @@ def main():
             game.kill()
         xvfb.terminate()
         xvfb.wait()
+        # The game logs how long the level took in game time as the complete screen comes up.
+        with open(log, errors="replace") as f:
+            played = re.search(r"completed after (\d+) s of game time", f.read())
         if not opts.shots:
             shutil.rmtree(work, ignore_errors=True)
     if outcome is None:
         print("person-run: stopped before the level-complete screen")
         return 1
-    print(f"person-run: level complete after {outcome:.0f} s")
+    print(f"person-run: level complete after {outcome:.0f} s wall time, {played[1] if played else '?'} s game time")
     return 0
 
 
