@@ -64,7 +64,7 @@ public class GuidanceTests
         var foot = Camera.Main!.WorldToScreenPoint(cone.Position - new System.Numerics.Vector3(0f, 0.5f, 0f), size);
         var top = Camera.Main!.WorldToScreenPoint(cone.Position + new System.Numerics.Vector3(0f, 0.5f, 0f), size);
         // The chevron's tip sits on the cone's tip, and the ground it names is the cone's foot.
-        var marker = MenuHost.ScreenCentre(pointer.Marker!.SceneObject);
+        var marker = WidgetClicks.ScreenCentre(pointer.Marker!.SceneObject);
         Assert.InRange(marker.X, top.X - 4f, top.X + 4f);
         Assert.InRange(marker.Y + GoalPointer.MarkerTip, top.Y - 8f, top.Y + 8f);
         Assert.InRange(pointer.Ground.Y, foot.Y - 8f, foot.Y + 8f);
@@ -76,7 +76,7 @@ public class GuidanceTests
         menu.Input.Release(KeyCode.W);
         menu.Step(2);
         Assert.Equal(GoalView.Arrow, pointer.View);
-        var arrow = MenuHost.ScreenCentre(pointer.Arrow!.SceneObject);
+        var arrow = WidgetClicks.ScreenCentre(pointer.Arrow!.SceneObject);
         Assert.True(arrow.Y > size.Y - GoalPointer.EdgeInset - 1f, $"the arrow is at {arrow}");
     }
 
