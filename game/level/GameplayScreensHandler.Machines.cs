@@ -45,15 +45,15 @@ public sealed partial class GameplayScreensHandler
         }
         Camera<DragMouseOrbit>()?.CameraSet(vehicle);
 
-        SetShown(JoystickCharacter, false);
-        SetShown(VehicleCanvas, true);
-        SetShown(CamChamgeButton, true);
-        SetShown(EnterButton?.SceneObject, false);
-        SetShown(ExitButton?.SceneObject, true);
+        JoystickCharacter.SetShown(false);
+        VehicleCanvas.SetShown(true);
+        CamChamgeButton.SetShown(true);
+        EnterButton?.SceneObject.SetShown(false);
+        ExitButton?.SceneObject.SetShown(true);
         if (vehicle.ChildCount > 0)
-            SetShown(vehicle.GetChild(0).SceneObject, false);
+            vehicle.GetChild(0).SceneObject.SetShown(false);
 
-        SetShown(Character, false);
+        Character.SetShown(false);
         SetControl(vehicle, true);
         // Whatever machine was left last, and however, this one starts out driving: its pedals and
         // its tool button show, and nothing of another machine's panels stays on screen.
@@ -64,7 +64,7 @@ public sealed partial class GameplayScreensHandler
     {
         ExitVehicle = true;
         SetCameras(follow: true, chase: false, orbit: false);
-        SetShown(CamChamgeButton, false);
+        CamChamgeButton.SetShown(false);
 
         var vehicle = ControlVehicleCharacter.CurrentVehicle;
         if (vehicle is { IsDestroyed: false })
@@ -72,11 +72,11 @@ public sealed partial class GameplayScreensHandler
             PutDown(vehicle);
             // Every machine's panels and buttons go, so none of them waits in the next machine.
             HideTools();
-            SetShown(MoveCarControl, false);
+            MoveCarControl.SetShown(false);
             ShowIndicatorIf(vehicle, TaskOpenFor(vehicle.SceneObject.Name));
         }
-        SetShown(EnterButton?.SceneObject, false);
-        SetShown(ExitButton?.SceneObject, false);
+        EnterButton?.SceneObject.SetShown(false);
+        ExitButton?.SceneObject.SetShown(false);
     }
 
     /// <summary>Whether the stage a machine works is running, so its indicator should show.</summary>
@@ -91,28 +91,28 @@ public sealed partial class GameplayScreensHandler
     /// <summary>From driving to working the arm; the excavator is held still meanwhile.</summary>
     public void ExcavatorControl()
     {
-        SetShown(MoveCarControl, false);
-        SetShown(ExcavatorControl1, true);
-        SetShown(ExcavatorControl2, true);
-        SetShown(MovingVehicleButton, true);
-        SetShown(ExcavationButton, false);
+        MoveCarControl.SetShown(false);
+        ExcavatorControl1.SetShown(true);
+        ExcavatorControl2.SetShown(true);
+        MovingVehicleButton.SetShown(true);
+        ExcavationButton.SetShown(false);
         SetKinematic(At(Vehicles, ExcavatorIndex), true);
     }
 
     public void DumpTruckControl()
     {
-        SetShown(MoveCarControl, false);
-        SetShown(TruckControl, true);
-        SetShown(MovingVehicleButton, true);
-        SetShown(TruckButton, false);
+        MoveCarControl.SetShown(false);
+        TruckControl.SetShown(true);
+        MovingVehicleButton.SetShown(true);
+        TruckButton.SetShown(false);
     }
 
     public void LevelRipperControl()
     {
-        SetShown(MoveCarControl, false);
-        SetShown(LevelRipControl, true);
-        SetShown(MovingVehicleButton, true);
-        SetShown(LevelRiprringButton, false);
+        MoveCarControl.SetShown(false);
+        LevelRipControl.SetShown(true);
+        MovingVehicleButton.SetShown(true);
+        LevelRiprringButton.SetShown(false);
     }
 
     /// <summary>From working a tool back to driving.</summary>
@@ -124,9 +124,9 @@ public sealed partial class GameplayScreensHandler
     private void ShowDriving(string? machine)
     {
         HideTools();
-        SetShown(MoveCarControl, true);
+        MoveCarControl.SetShown(true);
         if (Tools().FirstOrDefault(t => t.Machine == machine) is { Button: { } button })
-            SetShown(button, true);
+            button.SetShown(true);
         if (machine == ExcavatorName)
             SetKinematic(At(Vehicles, ExcavatorIndex), false);
     }
@@ -134,12 +134,12 @@ public sealed partial class GameplayScreensHandler
     /// <summary>Hides every tool button and tool panel, and the button back to driving.</summary>
     private void HideTools()
     {
-        SetShown(MovingVehicleButton, false);
+        MovingVehicleButton.SetShown(false);
         foreach (var (_, button, panels) in Tools())
         {
-            SetShown(button, false);
+            button.SetShown(false);
             foreach (var panel in panels)
-                SetShown(panel, false);
+                panel.SetShown(false);
         }
     }
 
@@ -191,7 +191,7 @@ public sealed partial class GameplayScreensHandler
             else
                 Log.Warning($"{vehicle.SceneObject.Name} has no \"{ExitPointName}\" child to put the character down at.");
         }
-        SetShown(Character, true);
+        Character.SetShown(true);
         SetControl(vehicle, false);
     }
 

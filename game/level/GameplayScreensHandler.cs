@@ -140,17 +140,17 @@ public sealed partial class GameplayScreensHandler : Component
             GCScreen = SceneObject.Find(CompleteScreenName);
         if (!GFScreen.IsAlive())
             GFScreen = SceneObject.Find(FailScreenName);
-        SetShown(GCScreen, false);
-        SetShown(PauseScreen, false);
-        SetShown(GFScreen, false);
+        GCScreen.SetShown(false);
+        PauseScreen.SetShown(false);
+        GFScreen.SetShown(false);
 
         int level = SelectedLevel;
         foreach (var site in Levels)
-            SetShown(site, false);
+            site.SetShown(false);
         var levelRoot = At(Levels, level);
         if (levelRoot is null)
             Log.Warning($"Level {level} has no site in {nameof(Levels)}.");
-        SetShown(levelRoot, true);
+        levelRoot.SetShown(true);
 
         Prefs.SetInt(PreferenceKeys.ExcavationTask, 0);
         Prefs.SetInt(PreferenceKeys.MarkerSet, 1);
@@ -196,7 +196,7 @@ public sealed partial class GameplayScreensHandler : Component
             Prefs.SetInt(PreferenceKeys.LevelingTask, 1);
             ExcavationConfirm = true;
             var activator = SceneObject.Find(deformationactivator.ObjectName)?.GetComponent<deformationactivator>();
-            SetShown(activator is null ? null : At(activator.ExcavationArea, level), false);
+            (activator is null ? null : At(activator.ExcavationArea, level)).SetShown(false);
             TaskSetter();
         }
 
@@ -237,7 +237,7 @@ public sealed partial class GameplayScreensHandler : Component
         Time.TimeScale = PausedTimeScale;
         if (IsShown(PauseScreen))
             return;
-        SetShown(PauseScreen, true);
+        PauseScreen.SetShown(true);
         AdInitializer.ShowGamePausedAdd();
     }
 
@@ -245,7 +245,7 @@ public sealed partial class GameplayScreensHandler : Component
     {
         Time.TimeScale = 1f;
         if (IsShown(PauseScreen))
-            SetShown(PauseScreen, false);
+            PauseScreen.SetShown(false);
     }
 
     public void RestartButtonPressed()
@@ -282,7 +282,7 @@ public sealed partial class GameplayScreensHandler : Component
     public void GiftDidGivenNonStatic()
     {
         Log.Info("Gift Did Given Non Static");
-        SetShown(RandomCardScreen, false);
+        RandomCardScreen.SetShown(false);
         ShowLevelCompleteScreen();
     }
 
@@ -325,7 +325,7 @@ public sealed partial class GameplayScreensHandler : Component
             Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, unlocked + 1);
         if (!controller.GCScreen.IsAlive())
             Log.Warning($"There is no \"{CompleteScreenName}\" to show.");
-        SetShown(controller.GCScreen, true);
+        controller.GCScreen.SetShown(true);
         AdInitializer.ShowGameCompleteScreenAdd();
     }
 
@@ -337,7 +337,7 @@ public sealed partial class GameplayScreensHandler : Component
             return;
         if (!controller.GFScreen.IsAlive())
             Log.Warning($"There is no \"{FailScreenName}\" to show.");
-        SetShown(controller.GFScreen, true);
+        controller.GFScreen.SetShown(true);
         Time.TimeScale = PausedTimeScale;
         AdInitializer.ShowGameFaillScreenAdd();
     }
@@ -445,10 +445,10 @@ public sealed partial class GameplayScreensHandler : Component
                     spot.GetChild(1).SceneObject.SetActive(true);
         }
         bool excavation = Prefs.GetInt(PreferenceKeys.ExcavationTask) == 1;
-        SetShown(Indicator(ExcavatorIndex), excavation);
-        SetShown(At(ExcavationArea, level), excavation);
-        SetShown(Indicator(LevelerRipperIndex), Prefs.GetInt(PreferenceKeys.LevelingTask) == 1);
-        SetShown(Indicator(RoadRollerIndex), Prefs.GetInt(PreferenceKeys.RollerTask) == 1);
+        Indicator(ExcavatorIndex).SetShown(excavation);
+        At(ExcavationArea, level).SetShown(excavation);
+        Indicator(LevelerRipperIndex).SetShown(Prefs.GetInt(PreferenceKeys.LevelingTask) == 1);
+        Indicator(RoadRollerIndex).SetShown(Prefs.GetInt(PreferenceKeys.RollerTask) == 1);
     }
 
     private void EnableText() => SetHelper(true);
@@ -474,9 +474,4 @@ public sealed partial class GameplayScreensHandler : Component
 
     private static bool IsShown(SceneObject? screen) => screen.IsAlive() && screen!.ActiveSelf;
 
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target.IsAlive())
-            target!.SetActive(shown);
-    }
 }

@@ -37,29 +37,29 @@ public sealed class RayCharacter : Component
     {
         if (!Sees(out var seen))
         {
-            SetShown(PickButton, false);
-            SetShown(DropButton, false);
+            PickButton.SetShown(false);
+            DropButton.SetShown(false);
             offeredSpot = null;
             return;
         }
         var target = seen.SceneObject;
         int children = target.Transform.ChildCount;
         if (CurrentMarker is null)
-            SetShown(PickButton, target.CompareTag(ConeTag));
+            PickButton.SetShown(target.CompareTag(ConeTag));
         else if (IsFreeSpot(target))
         {
-            SetShown(DropButton, true);
+            DropButton.SetShown(true);
             offeredSpot = target;
         }
         else if (children >= FreeSpotChildren)
         {
-            SetShown(DropButton, false);
+            DropButton.SetShown(false);
             offeredSpot = null;
         }
         else if (offeredSpot is not null && !WithinReach(offeredSpot))
         {
             // Walked away from the spot while looking at the ground: the offer is over.
-            SetShown(DropButton, false);
+            DropButton.SetShown(false);
             offeredSpot = null;
         }
 
@@ -112,7 +112,7 @@ public sealed class RayCharacter : Component
             currentMarker.Transform.SetParent(Hand.Transform, worldPositionStays: true);
         }
         GameplayScreensHandler.Pick = false;
-        SetShown(PickButton, false);
+        PickButton.SetShown(false);
     }
 
     private void PutDown(SceneObject cone, SceneObject spot)
@@ -124,15 +124,10 @@ public sealed class RayCharacter : Component
         GameplayScreensHandler.Drop = false;
         currentMarker = null;
         offeredSpot = null;
-        SetShown(DropButton, false);
+        DropButton.SetShown(false);
     }
 
     private static bool IsFreeSpot(SceneObject target) =>
         target.CompareTag(SpotTag) && target.Transform.ChildCount == FreeSpotChildren;
 
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target.IsAlive())
-            target!.SetActive(shown);
-    }
 }

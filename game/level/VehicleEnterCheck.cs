@@ -31,19 +31,19 @@ public sealed class VehicleEnterCheck : Component
         string machine = other.SceneObject.Name;
         if (Prefs.GetInt(PreferenceKeys.LevelingTask) == 1 && machine == LevelerRipperName)
         {
-            SetShown(LevelerRay, true);
+            LevelerRay.SetShown(true);
             OpenExit();
             Invoke(nameof(DeactiveRay), LevelingTime);
         }
         if (Prefs.GetInt(PreferenceKeys.RippingTask) == 1 && machine == LevelerRipperName)
         {
-            SetShown(LevelerRay, false);
+            LevelerRay.SetShown(false);
             SetRippingRays(true);
-            SetShown(SecondExit, true);
+            SecondExit.SetShown(true);
         }
         if (Prefs.GetInt(PreferenceKeys.RollerTask) == 1 && machine == RoadRollerName)
         {
-            SetShown(RoadRollerRay, true);
+            RoadRollerRay.SetShown(true);
             OpenExit();
             Invoke(nameof(DeactiveRay), RollingTime);
         }
@@ -54,24 +54,24 @@ public sealed class VehicleEnterCheck : Component
         string machine = other.SceneObject.Name;
         if (machine == LevelerRipperName)
         {
-            SetShown(LevelerRay, false);
+            LevelerRay.SetShown(false);
             SetRippingRays(false);
         }
         else if (machine == RoadRollerName)
         {
-            SetShown(RoadRollerRay, false);
+            RoadRollerRay.SetShown(false);
         }
     }
 
     private void DeactiveRay()
     {
-        SetShown(LevelerRay, false);
-        SetShown(RoadRollerRay, false);
+        LevelerRay.SetShown(false);
+        RoadRollerRay.SetShown(false);
     }
 
     private void OpenExit()
     {
-        SetShown(Exit, true);
+        Exit.SetShown(true);
         if (Exit.IsAlive() && Exit!.Transform.ChildCount > 0)
             Exit.Transform.GetChild(0).SceneObject.SetActive(true);
     }
@@ -79,12 +79,7 @@ public sealed class VehicleEnterCheck : Component
     private void SetRippingRays(bool shown)
     {
         for (int i = 0; i < Math.Min(2, RippRays.Length); i++)
-            SetShown(RippRays[i], shown);
+            (RippRays[i]).SetShown(shown);
     }
 
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target.IsAlive())
-            target!.SetActive(shown);
-    }
 }

@@ -42,15 +42,15 @@ public sealed class ControlVehicleCharacter : Component
             SetEnabled(MainCam!.GetComponent<FollowCamera>(), true);
             SetEnabled(MainCam.GetComponent<ChaseCamera>(), false);
         }
-        SetShown(JoystickCharacter, true);
-        SetShown(VehicleCanvas, false);
+        JoystickCharacter.SetShown(true);
+        VehicleCanvas.SetShown(false);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag(EntranceTag))
             return;
-        SetShown(EnterButton, true);
+        EnterButton.SetShown(true);
         var machine = other.Transform.Parent;
         if (machine is null)
             return;
@@ -64,7 +64,7 @@ public sealed class ControlVehicleCharacter : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.CompareTag(EntranceTag))
-            SetShown(EnterButton, false);
+            EnterButton.SetShown(false);
     }
 
     private static void SetEnabled(Component? component, bool enabled)
@@ -73,9 +73,4 @@ public sealed class ControlVehicleCharacter : Component
             component!.Enabled = enabled;
     }
 
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target.IsAlive())
-            target!.SetActive(shown);
-    }
 }
