@@ -179,11 +179,14 @@ def drive_towards(person, seen, memory):
     label, metres, kind, gx, gy = seen.goal
     best = memory.get(label)
     if best is not None and metres >= best[0] and time.monotonic() - best[1] > 4:
+        # Something in the way: back off straight, swing out to one side (the other side next
+        # time) and drive on past it before heading for the goal again.
         memory["backs"] = memory.get("backs", 0) + 1
-        side = "a" if memory["backs"] % 2 else "d"
-        say(f"no nearer to {label} ({metres} m): backing off turning ({side}), then on")
-        person.hold(["s", side], 1.5)
-        person.hold(["w", "d" if side == "a" else "a"], 1.2)
+        side = "d" if memory["backs"] % 2 else "a"
+        say(f"no nearer to {label} ({metres} m): backing off, out to the {'right' if side == 'd' else 'left'} and on")
+        person.hold(["s"], 1.5)
+        person.hold(["w", side], 1.5)
+        person.hold(["w"], 1.2)
         memory[label] = (metres, time.monotonic())
         return
     if best is None or metres < best[0]:
