@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Groundwork.Platform;
 
 /// <summary>
-/// The drawable ground of a terrain data: one mesh per tile (chunk) and level of detail, level k
-/// taking every 2ᵏ-th sample. Positions are in the terrain's own space (its minimum corner at the
+/// The drawable ground of a terrain data: one mesh per chunk and level of detail, level k taking
+/// every 2ᵏ-th sample. A chunk is a quarter of a data tile (32 × 32 quads on the site): software
+/// GL pays for every triangle sent, and smaller chunks let the view and the distance pick finer
+/// which ground is drawn and how densely. Positions are in the terrain's own space (its minimum corner at the
 /// origin). Every chunk mesh hangs a skirt from its border down below the terrain's base, so
 /// neighbouring chunks drawn at different levels leave no crack between them. The meshes follow
 /// the data's syncs: only the vertices of the touched chunks (rows of them) are rewritten and
@@ -13,6 +15,9 @@ namespace Groundwork.Platform;
 internal sealed class TerrainMeshes
 {
     public const int MaxLevels = 4;
+
+    /// <summary>Quads per side of a chunk at most.</summary>
+    public const int MaxChunkQuads = 32;
 
     /// <summary>From this many changed chunks on, a refresh runs on several cores.</summary>
     private const int ParallelChunks = 8;
@@ -31,9 +36,10 @@ internal sealed class TerrainMeshes
         this.data = data;
         this.shading = shading;
         builtSize = data.Size;
-        int quads = data.TileQuads;
+        int quads = ChunkQuads = Math.Min(MaxChunkQuads, data.TileQuads);
+        ChunksPerSide = (data.HeightmapResolution - 1) / quads;
         Levels = Math.Min(MaxLevels, BitOperations.Log2((uint)quads) + 1);
-        int chunks = data.TilesPerSide * data.TilesPerSide;
+        int chunks = ChunksPerSide * ChunksPerSide;
         meshes = new Mesh[chunks][];
         touched = new int[chunks];
         pending = new HeightRegion[chunks];
@@ -58,7 +64,10 @@ internal sealed class TerrainMeshes
 
     public int Levels { get; }
 
-    public int ChunksPerSide => data.TilesPerSide;
+    public int ChunksPerSide { get; }
+
+    /// <summary>Quads per side of a chunk at full detail.</summary>
+    public int ChunkQuads { get; }
 
     public TerrainData Data => data;
 
@@ -74,9 +83,23 @@ internal sealed class TerrainMeshes
     public (Vector3 Min, Vector3 Max) ChunkBounds(int chunk)
     {
         var scale = data.HeightmapScale;
-        var region = data.TileRegion(chunk);
+        var region = ChunkRegion(chunk);
         return (new Vector3(region.X0 * scale.X, SkirtBottom, region.Z0 * scale.Z),
-            new Vector3(region.X1 * scale.X, data.TileMax[chunk] * scale.Y, region.Z1 * scale.Z));
+            new Vector3(region.X1 * scale.X, data.TileMax[TileOf(chunk)] * scale.Y, region.Z1 * scale.Z));
+    }
+
+    /// <summary>The data tile a chunk lies in.</summary>
+    public int TileOf(int chunk)
+    {
+        int perTile = data.TileQuads / ChunkQuads;
+        return chunk / ChunksPerSide / perTile * data.TilesPerSide + chunk % ChunksPerSide / perTile;
+    }
+
+    /// <summary>The samples a chunk covers, borders included.</summary>
+    public HeightRegion ChunkRegion(int chunk)
+    {
+        int cx = chunk % ChunksPerSide, cz = chunk / ChunksPerSide, q = ChunkQuads;
+        return new HeightRegion(cx * q, cz * q, (cx + 1) * q, (cz + 1) * q);
     }
 
     /// <summary>Rewrites every vertex (new shading or size) and marks every mesh changed.</summary>
@@ -84,7 +107,7 @@ internal sealed class TerrainMeshes
     {
         shading = newShading;
         builtSize = data.Size;
-        int n0 = data.TileQuads;
+        int n0 = ChunkQuads;
         Parallel.For(0, meshes.Length, chunk =>
         {
             for (int level = 0; level < Levels; level++)
@@ -112,7 +135,7 @@ internal sealed class TerrainMeshes
         }
         touchStamp++;
         changedChunks.Clear();
-        int q = data.TileQuads;
+        int q = ChunkQuads;
         int last = data.HeightmapResolution - 1;
         foreach (var changed in regions)
         {
@@ -147,7 +170,7 @@ internal sealed class TerrainMeshes
 
     private void RefreshChunk(int chunk, HeightRegion samples)
     {
-        int q = data.TileQuads;
+        int q = ChunkQuads;
         int cx = chunk % ChunksPerSide, cz = chunk / ChunksPerSide;
         for (int level = 0; level < Levels; level++)
         {
@@ -175,7 +198,7 @@ internal sealed class TerrainMeshes
         }
         var fine = meshes[chunk][0];
         var mesh = meshes[chunk][level];
-        int stride = 1 << level, n = data.TileQuads >> level, fineRow = data.TileQuads + 1;
+        int stride = 1 << level, n = ChunkQuads >> level, fineRow = ChunkQuads + 1;
         for (int r = r0; r <= r1; r++)
         {
             for (int c = c0; c <= c1; c++)
@@ -194,8 +217,8 @@ internal sealed class TerrainMeshes
         var surface = data.Surface;
         int res = data.HeightmapResolution;
         var scale = data.HeightmapScale;
-        int n = data.TileQuads;
-        var region = data.TileRegion(chunk);
+        int n = ChunkQuads;
+        var region = ChunkRegion(chunk);
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         var colors = mesh.Colors!;
@@ -228,8 +251,8 @@ internal sealed class TerrainMeshes
     private void WriteSkirt(Mesh mesh, int chunk, int n)
     {
         var scale = data.HeightmapScale;
-        var region = data.TileRegion(chunk);
-        int stride = data.TileQuads / n;
+        var region = ChunkRegion(chunk);
+        int stride = ChunkQuads / n;
         int first = (n + 1) * (n + 1);
         var color = shading.Dirt * 0.8f;
         for (int side = 0; side < 4; side++)

@@ -4,11 +4,12 @@ namespace Groundwork.Platform;
 
 /// <summary>
 /// Draws the <see cref="Terrain"/> on its object, lit, coloured grass and dirt by slope and
-/// height, or by the surface layer a sample has been given. The ground is cut into chunks of 64 × 64 quads; each frame only the chunks inside the
-/// camera's view are drawn, at full detail within <see cref="DetailDistance"/> and at half the
-/// detail for every doubling of the distance beyond it (up to three coarser levels). Chunks in
-/// the worked area (touched by a partial write since the last whole-map write) always draw at
-/// full detail, so a trench one sample wide stays visible from afar.
+/// height, or by the surface layer a sample has been given. The ground is cut into chunks of up to
+/// 32 × 32 quads; each frame only the chunks inside the camera's view are drawn, at full detail
+/// within <see cref="DetailDistance"/> and at half the detail for every doubling of the distance
+/// beyond it (up to three coarser levels), nearest first. Chunks in the worked area (a data tile
+/// touched by a partial write since the last whole-map write) always draw at full detail, so a
+/// trench one sample wide stays visible from afar.
 /// </summary>
 public sealed class TerrainRenderer : Component, IRenderable
 {
@@ -18,6 +19,7 @@ public sealed class TerrainRenderer : Component, IRenderable
     private Color dirtColor = new(0.5f, 0.38f, 0.25f);
     private float dirtBelowHeight = 0.01f;
     private TerrainLayer[] layers = [];
+    private readonly List<(float Distance, int Chunk, int Level)> inView = new();
 
     public Color GrassColor
     {
@@ -85,7 +87,8 @@ public sealed class TerrainRenderer : Component, IRenderable
         var origin = Transform.Position;
         var world = Matrix4x4.CreateTranslation(origin);
         var frustum = view.Frustum;
-        float detail = (DetailDistance > 0f ? DetailDistance : data.TileQuads * data.HeightmapScale.X) * SceneObject.Engine.App.Quality.TerrainDetail;
+        float detail = (DetailDistance > 0f ? DetailDistance : m.ChunkQuads * data.HeightmapScale.X) * SceneObject.Engine.App.Quality.TerrainDetail;
+        inView.Clear();
         int chunks = m.ChunksPerSide * m.ChunksPerSide;
         for (int chunk = 0; chunk < chunks; chunk++)
         {
@@ -94,7 +97,14 @@ public sealed class TerrainRenderer : Component, IRenderable
             max += origin;
             if (!frustum.Intersects(min, max))
                 continue;
-            int level = data.TileWorked[chunk] ? 0 : LevelAt(Vector3.Distance(view.Position, Vector3.Clamp(view.Position, min, max)), detail, m.Levels);
+            float distance = Vector3.Distance(view.Position, Vector3.Clamp(view.Position, min, max));
+            int level = data.TileWorked[m.TileOf(chunk)] ? 0 : LevelAt(distance, detail, m.Levels);
+            inView.Add((distance, chunk, level));
+        }
+        // Nearest first: the ground behind a near chunk then fails the depth test before it is shaded.
+        inView.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, chunk, level) in inView)
+        {
             device.DrawMesh(m.Get(chunk, level), world, Color.White);
             DrawnChunks++;
             DrawnTriangles += m.TrianglesAt(level);

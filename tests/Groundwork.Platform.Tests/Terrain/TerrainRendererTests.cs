@@ -42,6 +42,22 @@ public class TerrainRendererTests
 
     private static TerrainData DataOf(TerrainRenderer renderer) => renderer.GetComponent<Platform.Terrain>()!.TerrainData!;
 
+    /// <summary>The full-detail mesh of the chunk holding sample (x, z) and the sample's vertex in it
+    /// (on a border between chunks, the chunk before it).</summary>
+    private static (Mesh Mesh, int Vertex) SampleVertex(TerrainRenderer renderer, int x, int z)
+    {
+        var meshes = renderer.Meshes!;
+        int q = meshes.ChunkQuads;
+        int cx = Math.Max(0, x - 1) / q, cz = Math.Max(0, z - 1) / q;
+        return (meshes.Get(cz * meshes.ChunksPerSide + cx, 0), (z - cz * q) * (q + 1) + x - cx * q);
+    }
+
+    private static Color ColorAt(TerrainRenderer renderer, int x, int z)
+    {
+        var (mesh, vertex) = SampleVertex(renderer, x, z);
+        return mesh.Colors![vertex];
+    }
+
     [Fact]
     public void Only_the_chunks_in_view_are_drawn_where_the_terrain_is()
     {
@@ -49,12 +65,13 @@ public class TerrainRendererTests
         var renderer = BigSite();
 
         var overhead = Draw(renderer, Looking(new(0f, 1500f, 0f), Vector3.Zero));
-        Assert.Equal(64, overhead.Meshes.Count);
+        int chunks = renderer.Meshes!.ChunksPerSide * renderer.Meshes.ChunksPerSide;
+        Assert.Equal(chunks, overhead.Meshes.Count);
         Assert.All(overhead.Meshes, d => Assert.Equal(SiteCorner, d.World.Translation));
         Assert.All(renderer.Meshes!.Get(0, 0).Positions, p => Assert.True(p.X >= 0f && p.Z >= 0f));
 
         int below = Draw(renderer, Looking(new(0f, 60f, 0f), Vector3.Zero)).Meshes.Count;
-        Assert.InRange(below, 1, 9);
+        Assert.InRange(below, 1, chunks / 8);
         Assert.Equal(below, renderer.DrawnChunks);
         Assert.Empty(Draw(renderer, Looking(new(0f, 60f, 0f), new(0f, 100f, 1f))).Meshes);
         Assert.Empty(Draw(renderer, Looking(new(-300f, 30f, 0f), new(-1000f, 30f, 0f))).Meshes);
@@ -69,16 +86,17 @@ public class TerrainRendererTests
         var data = DataOf(renderer);
         var across = Looking(new(-250f, 30f, -250f), new(256f, 0f, 256f));
 
+        int chunks = meshes.ChunksPerSide * meshes.ChunksPerSide, farthest = chunks - 1;
         var drawn = Draw(renderer, across).Meshes.Select(d => d.Mesh).ToList();
         Assert.Contains(meshes.Get(0, 0), drawn);
-        Assert.Contains(meshes.Get(63, 3), drawn);
-        Assert.True(renderer.DrawnTriangles < 64 * meshes.TrianglesAt(1));
+        Assert.Contains(meshes.Get(farthest, 3), drawn);
+        Assert.True(renderer.DrawnTriangles < chunks * meshes.TrianglesAt(1));
 
         data.SetHeightsDelayLOD(500, 500, new[,] { { 0f } });
-        Assert.Contains(meshes.Get(63, 0), Draw(renderer, across).Meshes.Select(d => d.Mesh));
+        Assert.Contains(meshes.Get(farthest, 0), Draw(renderer, across).Meshes.Select(d => d.Mesh));
 
         data.SetHeights(0, 0, data.GetHeights(0, 0, 513, 513));
-        Assert.Contains(meshes.Get(63, 3), Draw(renderer, across).Meshes.Select(d => d.Mesh));
+        Assert.Contains(meshes.Get(farthest, 3), Draw(renderer, across).Meshes.Select(d => d.Mesh));
 
         renderer.DetailDistance = 1000f;
         Assert.All(Draw(renderer, across).Meshes, d => Assert.Equal(meshes.TrianglesAt(0), d.Mesh.Indices.Length / 3));
@@ -91,17 +109,19 @@ public class TerrainRendererTests
         var renderer = BigSite();
         var meshes = renderer.Meshes!;
         var data = DataOf(renderer);
-        var all = Enumerable.Range(0, 64).SelectMany(c => Enumerable.Range(0, meshes.Levels).Select(l => (Chunk: c, Level: l, Mesh: meshes.Get(c, l)))).ToList();
+        var all = Enumerable.Range(0, meshes.ChunksPerSide * meshes.ChunksPerSide).SelectMany(c => Enumerable.Range(0, meshes.Levels).Select(l => (Chunk: c, Level: l, Mesh: meshes.Get(c, l)))).ToList();
         int[] Versions() => all.Select(m => m.Mesh.Version).ToArray();
 
-        // Sample (100, 200) lies inside chunk (1, 3): only that chunk's meshes change, by a few rows.
+        // Sample (100, 200) lies well inside one chunk: only that chunk's meshes change, by a few rows.
         var before = Versions();
         data.SetHeights(100, 200, new[,] { { 0.9f } });
         var changed = all.Where((m, i) => m.Mesh.Version != before[i]).ToList();
+        var (inside, _) = SampleVertex(renderer, 100, 200);
+        int chunk = all.First(m => m.Mesh == inside).Chunk;
         Assert.NotEmpty(changed);
-        Assert.All(changed, m => Assert.Equal(3 * 8 + 1, m.Chunk));
-        var (_, rows) = meshes.Get(25, 0).DirtyRange;
-        Assert.InRange(rows, 1, 3 * 65);
+        Assert.All(changed, m => Assert.Equal(chunk, m.Chunk));
+        var (_, rows) = inside.DirtyRange;
+        Assert.InRange(rows, 1, 3 * (meshes.ChunkQuads + 1));
 
         before = Versions();
         data.SetHeights(100, 200, new[,] { { 0.9f } });
@@ -113,7 +133,7 @@ public class TerrainRendererTests
         data.SetHeights(0, 0, Grid(513, (x, z) => 1f - Hills(x, z)));
         Assert.All(all, m =>
         {
-            int n = data.TileQuads >> m.Level;
+            int n = meshes.ChunkQuads >> m.Level;
             Assert.Equal(0, m.Mesh.DirtyRange.First);
             Assert.True(m.Mesh.DirtyRange.Count >= (n + 1) * (n + 1));
         });
@@ -123,11 +143,11 @@ public class TerrainRendererTests
     public void The_ground_faces_up_and_neighbouring_levels_leave_no_crack()
     {
         using var host = new HeadlessHost();
-        const int Q = 64;
         var size = new Vector3(128f, 30f, 128f);
         var renderer = Site(129, size, (x, z) => 0.5f + 0.3f * MathF.Sin(x * 0.7f) * MathF.Cos(z * 0.45f));
         var meshes = renderer.Meshes!;
         var data = DataOf(renderer);
+        int Q = meshes.ChunkQuads;
 
         for (int level = 0; level < meshes.Levels; level++)
         {
@@ -140,18 +160,18 @@ public class TerrainRendererTests
             }
         }
 
-        // Chunk 0 at full detail beside chunk 1 (along x) at level 2 and chunk 2 (along z) at level 3.
+        // Chunk 0 at full detail beside its neighbour along x at level 2 and along z at level 3.
         int gaps = 0;
-        foreach (var (other, level, alongX) in new[] { (1, 2, true), (2, 3, false) })
+        foreach (var (other, level, alongX) in new[] { (1, 2, true), (meshes.ChunksPerSide, 3, false) })
         {
             var pair = new[] { meshes.Get(0, 0), meshes.Get(other, level) };
             int stride = 1 << level;
             for (int k = 0; k < Q; k++)
             {
                 float t = k + 0.5f;
-                float fine = Lerp(Edge(data, k, alongX), Edge(data, k + 1, alongX), 0.5f);
+                float fine = Lerp(Edge(data, Q, k, alongX), Edge(data, Q, k + 1, alongX), 0.5f);
                 int c0 = k / stride * stride;
-                float coarse = Lerp(Edge(data, c0, alongX), Edge(data, c0 + stride, alongX), (t - c0) / stride);
+                float coarse = Lerp(Edge(data, Q, c0, alongX), Edge(data, Q, c0 + stride, alongX), (t - c0) / stride);
                 if (MathF.Abs(fine - coarse) * size.Y < 0.05f)
                     continue;
                 gaps++;
@@ -178,9 +198,8 @@ public class TerrainRendererTests
             data.SetHeightsDelayLOD(x, 32, new[,] { { 0f } });
         data.SyncHeightmap();
 
-        var colors = renderer.Meshes!.Get(0, 0).Colors!;
-        var dug = colors[32 * 65 + 30];
-        var lawn = colors[10 * 65 + 30];
+        var dug = ColorAt(renderer, 30, 32);
+        var lawn = ColorAt(renderer, 30, 10);
         // The dug floor is the dirt colour, a shade darker than the walls.
         var dirt = renderer.DirtColor;
         float shade = dug.R / dirt.R;
@@ -200,30 +219,29 @@ public class TerrainRendererTests
         renderer.Layers = [new TerrainLayer(soil, DepthDarkening: 0.5f), new TerrainLayer(rolled)];
         var data = DataOf(renderer);
         renderer.Render(new RecordingDevice(1280, 720), Looking(new Vector3(32f, 20f, -10f), new Vector3(32f, 0f, 32f)));
-        var mesh = renderer.Meshes!.Get(0, 0);
+        var (mesh, _) = SampleVertex(renderer, 30, 40);
         var before = mesh.Version;
         // Row 20 broken open at the ground's height, row 40 broken and dug half way to the base.
         data.SetSurface(10, 20, 41, 1, 1);
         data.SetSurface(10, 40, 41, 1, 1);
         for (int x = 10; x <= 50; x++)
             data.SetHeightsDelayLOD(x, 40, new[,] { { 0.15f } });
-        Assert.NotEqual(soil, mesh.Colors![20 * 65 + 30]); // nothing shows before the sync
+        Assert.NotEqual(soil, ColorAt(renderer, 30, 20)); // nothing shows before the sync
         data.SyncHeightmap();
         Assert.True(mesh.Version > before, "the colour change was not marked for upload");
 
-        var colors = mesh.Colors!;
-        Assert.Equal(soil, colors[20 * 65 + 30]);
-        Assert.Equal((soil * 0.75f).WithAlpha(1f), colors[40 * 65 + 30]);
-        Assert.True(colors[10 * 65 + 30].G > colors[10 * 65 + 30].R, "untouched ground stays grass");
+        Assert.Equal(soil, ColorAt(renderer, 30, 20));
+        Assert.Equal((soil * 0.75f).WithAlpha(1f), ColorAt(renderer, 30, 40));
+        Assert.True(ColorAt(renderer, 30, 10).G > ColorAt(renderer, 30, 10).R, "untouched ground stays grass");
 
         data.ReplaceSurface(1, 2);
         data.SyncHeightmap();
-        Assert.Equal(rolled, colors[20 * 65 + 30]);
+        Assert.Equal(rolled, ColorAt(renderer, 30, 20));
         Assert.Equal(2, data.GetSurface(30, 40));
         Assert.Equal(0, data.GetSurface(30, 10));
     }
 
-    private static float Edge(TerrainData data, int k, bool alongX) => alongX ? data.GetHeight(64, k) : data.GetHeight(k, 64);
+    private static float Edge(TerrainData data, int at, int k, bool alongX) => alongX ? data.GetHeight(at, k) : data.GetHeight(k, at);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
