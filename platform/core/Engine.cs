@@ -5,8 +5,13 @@ namespace Groundwork.Platform;
 /// one frame at a time in a fixed order:
 /// input → time → physics steps → starts → frame updates → delayed calls and routines →
 /// after-update handlers → render and end-of-frame routines → destruction → scene change →
-/// preference write.
+/// terrain sync → preference write.
 /// </summary>
+/// <remarks>
+/// By this order, pointer events (handled by the event system's frame update) reach physics-step
+/// readers at the next frame's steps, and deferred terrain writes made in an update reach the
+/// collider and the mesh after this frame's render.
+/// </remarks>
 public sealed class Engine : IDisposable
 {
     public const string LogFileName = "groundwork.log";

@@ -96,18 +96,6 @@ public sealed class GRIXGameplaySettings
     private IGRIXProduct[] ReadProducts() =>
         ProductCatalogue is { ValueKind: JsonValueKind.Array } catalogue ? ProductCatalogueReader!(catalogue) : [];
 
-    private static GRIXGameplaySettings Load()
-    {
-        if (Engine.CurrentOrNull is not { } engine || engine.Resources.Locate(AssetName) is not { } file)
-            return new GRIXGameplaySettings();
-        try
-        {
-            return JsonSerializer.Deserialize<GRIXGameplaySettings>(File.ReadAllText(file), Json) ?? new GRIXGameplaySettings();
-        }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
-        {
-            Log.Error($"The gameplay settings asset '{AssetName}' could not be read ({e.Message}); using the defaults.");
-            return new GRIXGameplaySettings();
-        }
-    }
+    private static GRIXGameplaySettings Load() =>
+        SettingsAsset.Read<GRIXGameplaySettings>(AssetName, Json, "gameplay settings", "using the defaults") ?? new GRIXGameplaySettings();
 }

@@ -327,27 +327,12 @@ public sealed class GRIXSettings
 
     private static GRIXSettings Load()
     {
-        var settings = Read() ?? new GRIXSettings();
+        var settings = SettingsAsset.Read<GRIXSettings>(AssetName, Json, "identifier", "using placeholder identifiers");
+        if (settings is not null)
+            settings.Brand.AppLovinAppID = "";
+        settings ??= new GRIXSettings();
         if (AdSecrets.AppLovinSdkKey is { } key)
             settings.Brand.AppLovinAppID = key;
         return settings;
-    }
-
-    private static GRIXSettings? Read()
-    {
-        if (Engine.CurrentOrNull is not { } engine || engine.Resources.Locate(AssetName) is not { } file)
-            return null;
-        try
-        {
-            var settings = JsonSerializer.Deserialize<GRIXSettings>(File.ReadAllText(file), Json);
-            if (settings is not null)
-                settings.Brand.AppLovinAppID = "";
-            return settings;
-        }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
-        {
-            Log.Error($"The identifier asset '{AssetName}' could not be read ({e.Message}); using placeholder identifiers.");
-            return null;
-        }
     }
 }

@@ -70,7 +70,7 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IIn
         var old = direction;
         direction = newDirection;
         if (includeRectLayouts && old != newDirection)
-            RectTransformUtility.FlipLayoutForDirection(RectTransform, Axis(old), Reversed(old), Axis(newDirection), Reversed(newDirection));
+            TrackDirection.Of(old).FlipLayout(RectTransform, TrackDirection.Of(newDirection));
         UpdateVisuals();
     }
 
@@ -82,9 +82,9 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IIn
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(HandleRect, eventData.Position, out var local) || HandleRect.Rect.Contains(local))
             return;
         // Beside the handle: page towards the pointer.
-        int axis = Axis(direction);
+        int axis = Track.Axis;
         float towards = (local - HandleRect.Rect.Center).Get(axis);
-        float step = Math.Max(size, 0.01f) * Math.Sign(towards) * (Reversed(direction) ? -1f : 1f);
+        float step = Math.Max(size, 0.01f) * Math.Sign(towards) * (Track.Reversed ? -1f : 1f);
         Value = value + step;
     }
 
@@ -104,7 +104,7 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IIn
             return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(area, eventData.Position, out var local))
             return;
-        int axis = Axis(direction);
+        int axis = Track.Axis;
         var r = area.Rect;
         float handleLength = r.Size.Get(axis) * size;
         float travel = r.Size.Get(axis) - handleLength;
@@ -112,7 +112,7 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IIn
             return;
         float corner = (local - grabOffset - r.Min).Get(axis) - handleLength / 2f;
         float t = Math.Clamp(corner / travel, 0f, 1f);
-        Value = Reversed(direction) ? 1f - t : t;
+        Value = Track.Reversed ? 1f - t : t;
     }
 
     protected internal override void OnEnable()
@@ -121,9 +121,7 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IIn
         UpdateVisuals();
     }
 
-    private static int Axis(ScrollbarDirection d) => d is ScrollbarDirection.LeftToRight or ScrollbarDirection.RightToLeft ? 0 : 1;
-
-    private static bool Reversed(ScrollbarDirection d) => d is ScrollbarDirection.RightToLeft or ScrollbarDirection.TopToBottom;
+    private TrackDirection Track => TrackDirection.Of(direction);
 
     private float Stepped(float v) => numberOfSteps > 1 ? MathF.Round(v * (numberOfSteps - 1)) / (numberOfSteps - 1) : v;
 
@@ -142,10 +140,10 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IIn
     {
         if (HandleRect is not { IsDestroyed: false } handle)
             return;
-        int axis = Axis(direction);
+        int axis = Track.Axis;
         float v = Stepped(value);
         float start = v * (1f - size);
-        if (Reversed(direction))
+        if (Track.Reversed)
             start = 1f - start - size;
         handle.AnchorMin = Vector2.Zero.With(axis, start);
         handle.AnchorMax = Vector2.One.With(axis, start + size);

@@ -110,7 +110,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         var old = direction;
         direction = newDirection;
         if (includeRectLayouts && old != newDirection)
-            RectTransformUtility.FlipLayoutForDirection(RectTransform, Axis(old), Reversed(old), Axis(newDirection), Reversed(newDirection));
+            TrackDirection.Of(old).FlipLayout(RectTransform, TrackDirection.Of(newDirection));
         UpdateVisuals();
     }
 
@@ -140,9 +140,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         UpdateVisuals();
     }
 
-    private static int Axis(SliderDirection d) => d is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
-
-    private static bool Reversed(SliderDirection d) => d is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+    private TrackDirection Track => TrackDirection.Of(direction);
 
     private float Clamp(float input)
     {
@@ -167,20 +165,20 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         var area = HandleRect?.ParentRect ?? FillRect?.ParentRect ?? RectTransform;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(area, eventData.Position, out var local))
             return;
-        int axis = Axis(direction);
+        int axis = Track.Axis;
         var r = area.Rect;
         float length = r.Size.Get(axis);
         if (length <= 0f)
             return;
         float t = Math.Clamp((local - grabOffset - r.Min).Get(axis) / length, 0f, 1f);
-        NormalizedValue = Reversed(direction) ? 1f - t : t;
+        NormalizedValue = Track.Reversed ? 1f - t : t;
     }
 
     private void UpdateVisuals()
     {
-        int axis = Axis(direction);
+        int axis = Track.Axis;
         float n = NormalizedValue;
-        bool reversed = Reversed(direction);
+        bool reversed = Track.Reversed;
         if (FillRect is { IsDestroyed: false } fill)
         {
             var min = Vector2.Zero;

@@ -28,10 +28,10 @@ public sealed class FuzzTests
         var mutator = new Mutator(Seed);
         using var worker = new FuzzWorker(Limit);
 
-        var settingsSeeds = Directory.GetFiles(ServerDocuments, "*.xml").Where(f => !f.EndsWith("ApplicationBrands.xml", StringComparison.Ordinal))
+        var settingsSeeds = Directory.GetFiles(ServerDocuments, "*.xml")
             .Append(Path.Combine(Fixtures, "hostile", "negative-weights.xml"))
             .Select(File.ReadAllText).Append(BuiltInAdSettings.Text).ToArray();
-        string brandSeed = File.ReadAllText(Path.Combine(ServerDocuments, "ApplicationBrands.xml"));
+        string brandSeed = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Resources", "GRIXAds", "ApplicationBrands.xml"));
         var pictureSeeds = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*.png", SearchOption.AllDirectories)
             .Concat(Directory.GetFiles(Fixtures, "*.jpg", SearchOption.AllDirectories))
             .Select(File.ReadAllBytes).ToArray();
