@@ -11,6 +11,9 @@ public class RewardedOfferTests
         using var menu = new MenuHost();
         Prefs.SetInt(PreferenceKeys.TotalCoins, 0);
         menu.Open(SceneNames.Store);
+        // The ad layer starts once the settings download has failed, which takes real time, not
+        // frames: count only from then, or a slow machine shifts the first loads out of the window.
+        Assert.True(menu.Host.RunUntil(() => AdInitializer.initialized, 3000), "the ad layer did not start");
         menu.Advance(1f);
         menu.Tap("Next");
         menu.Tap("Buy");
