@@ -11,7 +11,9 @@ namespace Groundwork.Game.Tests.Menus;
 /// </summary>
 public sealed class HostileServerTests : IAsyncLifetime
 {
-    private const double FrameWorkLimitMs = 100;
+    // What the server once did to a frame took seconds or never ended; a first-time compile or a
+    // collection on a loaded machine can cost a frame a hundred milliseconds on its own.
+    private const double FrameWorkLimitMs = 1000;
 
     private SettingsServer.SettingsServer server = null!;
     private readonly string root = Directory.CreateTempSubdirectory("groundwork-hostile-").FullName;
