@@ -32,8 +32,8 @@ public class RewardedOfferTests
         for (int n = 0; n < lines.Length; n++)
         {
             // A few tries early, fewer later as the wait grows; every network is still asked.
-            Assert.InRange(first[n], 2, 8);
-            Assert.InRange(later[n], 0, first[n]);
+            Assert.True(first[n] is >= 2 and <= 8 && later[n] <= first[n],
+                $"'{lines[n]}': {first[n]} in the first half minute, {later[n]} in the next");
         }
         Assert.Null(SceneObject.Find("Watch"));
     }
