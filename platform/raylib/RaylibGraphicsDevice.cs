@@ -20,10 +20,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
     private const int FontBaseSize = 64;
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private readonly List<RMesh> uploadedMeshes = new();
     private readonly List<RTexture> uploadedTextures = new();
+    private readonly HashSet<LayerHandle> layers = new();
     private readonly Stack<RectF> clips = new();
     private readonly Shader litShader;
     private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
@@ -31,6 +33,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly Font?[] fonts;
     private Material material;
     private RenderTexture2D? offscreen;
+    private Shader? layerShader;
+    private RenderTexture2D? layerScratch;
+    private (DeviceLayer Layer, RectF[] Clips)? openLayer;
     private FragmentCounter? fragments;
     private bool disposed;
 
@@ -290,11 +295,100 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         }
     }
 
+    public bool BeginLayer(DeviceLayer layer, int width, int height)
+    {
+        if (offscreen is not null || openLayer is not null || width <= 0 || height <= 0)
+            return false;
+        // The layer is drawn first into a scratch target, composing premultiplied colours.
+        if (layerScratch is not { } scratch || scratch.Texture.Width < width || scratch.Texture.Height < height)
+        {
+            if (layerScratch is { } old)
+                Raylib.UnloadRenderTexture(old);
+            scratch = Raylib.LoadRenderTexture(Math.Max(width, layerScratch?.Texture.Width ?? 0), Math.Max(height, layerScratch?.Texture.Height ?? 0));
+            layerScratch = scratch.Id == 0 ? null : scratch;
+            if (layerScratch is null)
+                return false;
+        }
+        var clipsOutside = clips.Reverse().ToArray();
+        if (clips.Count > 0)
+            Raylib.EndScissorMode();
+        clips.Clear();
+        openLayer = (layer, clipsOutside);
+        layer.Width = width;
+        layer.Height = height;
+        Raylib.BeginTextureMode(scratch);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        return true;
+    }
+
+    public void EndLayer()
+    {
+        if (openLayer is not var (layer, clipsOutside) || layerScratch is not { } scratch)
+            return;
+        while (clips.Count > 0)
+            PopClip();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        openLayer = null;
+
+        int width = layer.Width, height = layer.Height;
+        if (layer.DeviceHandle is LayerHandle held && held.Owner == this && (held.Target.Texture.Width != width || held.Target.Texture.Height != height))
+            ReleaseLayer(layer);
+        if (layer.DeviceHandle is not LayerHandle handle || handle.Owner != this)
+        {
+            var target = Raylib.LoadRenderTexture(width, height);
+            handle = new LayerHandle(target, this);
+            layer.DeviceHandle = handle;
+            layers.Add(handle);
+        }
+        layerShader ??= Raylib.LoadShaderFromMemory(LayerShader.Vertex, LayerShader.Fragment);
+        // Copied unblended through the shader, a pixel for a pixel, the rows kept as GL stores them.
+        Raylib.BeginTextureMode(handle.Target);
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(layerShader.Value);
+        Raylib.DrawTexturePro(scratch.Texture, new Rectangle(0f, scratch.Texture.Height - height, width, -height),
+            new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, RColor.White);
+        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        foreach (var clip in clipsOutside)
+            PushClip(clip);
+    }
+
+    public void DrawLayer(DeviceLayer layer, int left, int top)
+    {
+        if (layer.DeviceHandle is not LayerHandle handle || handle.Owner != this)
+            return;
+        var texture = handle.Target.Texture;
+        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height),
+            new Rectangle(left, top, texture.Width, texture.Height), Vector2.Zero, 0f, RColor.White);
+    }
+
+    public void ReleaseLayer(DeviceLayer layer)
+    {
+        if (layer.DeviceHandle is not LayerHandle handle || handle.Owner != this)
+            return;
+        // Pending drawing may still sample the layer.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadRenderTexture(handle.Target);
+        layers.Remove(handle);
+        layer.DeviceHandle = null;
+    }
+
     public void Dispose()
     {
         if (disposed)
             return;
         disposed = true;
+        foreach (var layer in layers)
+            Raylib.UnloadRenderTexture(layer.Target);
+        if (layerScratch is { } scratch)
+            Raylib.UnloadRenderTexture(scratch);
+        if (layerShader is { } shader)
+            Raylib.UnloadShader(shader);
         foreach (var m in uploadedMeshes)
             Raylib.UnloadMesh(m);
         foreach (var t in uploadedTextures)
@@ -429,6 +523,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private sealed class MeshHandle(RMesh native, RaylibGraphicsDevice owner)
     {
         public RMesh Native { get; } = native;
+        public RaylibGraphicsDevice Owner { get; } = owner;
+    }
+
+    private sealed class LayerHandle(RenderTexture2D target, RaylibGraphicsDevice owner)
+    {
+        public RenderTexture2D Target { get; } = target;
         public RaylibGraphicsDevice Owner { get; } = owner;
     }
 

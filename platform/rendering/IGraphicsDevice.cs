@@ -84,4 +84,19 @@ public interface IGraphicsDevice : IDisposable
 
     /// <summary>Ends off-screen drawing and returns the picture, top row first.</summary>
     Texture? EndOffscreen() => null;
+
+    /// <summary>Sends the 2-D drawing that follows into a layer of this size (its old picture
+    /// replaced, starting transparent) until <see cref="EndLayer"/>; the window's clips do not
+    /// apply meanwhile. What is drawn composes as it would over the window, so drawing the layer
+    /// later gives the same pixels as drawing its contents there. False from a device without
+    /// layers, which then draws nothing into it.</summary>
+    bool BeginLayer(DeviceLayer layer, int width, int height) => false;
+
+    void EndLayer() { }
+
+    /// <summary>Draws a layer's picture unscaled with its top left corner at a window pixel.</summary>
+    void DrawLayer(DeviceLayer layer, int left, int top) { }
+
+    /// <summary>Frees what a layer holds on the device; it can be drawn into again later.</summary>
+    void ReleaseLayer(DeviceLayer layer) { }
 }

@@ -12,13 +12,25 @@ namespace Groundwork.Testing;
 public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGraphicsDevice
 {
     private readonly Stack<RectF> clips = new();
+    private List<DrawCall>? windowCalls;
 
     public int Width { get; set; } = width;
 
     public int Height { get; set; } = height;
 
-    /// <summary>Every 2-D call of the frame, clips, their ends and the starts of 3-D passes included.</summary>
-    public List<DrawCall> Calls { get; } = new();
+    /// <summary>Every 2-D call of the frame, clips, their ends and the starts of 3-D passes
+    /// included; while a layer is being drawn, the layer's calls.</summary>
+    public List<DrawCall> Calls { get; private set; } = new();
+
+    /// <summary>Whether the device keeps layers (off: like a device without them).</summary>
+    public bool Layers { get; set; }
+
+    /// <summary>The calls drawn into each layer, in the order the layers were drawn.</summary>
+    public List<List<DrawCall>> LayerPictures { get; } = new();
+
+    public int ReleasedLayers { get; private set; }
+
+    public const string LayerKind = "layer";
 
     /// <summary>The calls that put something on screen.</summary>
     public List<DrawCall> Draws => Calls.Where(c => c.Kind is not (ClipKind or UnclipKind or Begin3DKind)).ToList();
@@ -92,6 +104,29 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
         clips.Pop();
         Record(UnclipKind, default, Color.Clear);
     }
+
+    public bool BeginLayer(DeviceLayer layer, int width, int height)
+    {
+        if (!Layers || windowCalls is not null)
+            return false;
+        (layer.Width, layer.Height) = (width, height);
+        windowCalls = Calls;
+        Calls = new List<DrawCall>();
+        LayerPictures.Add(Calls);
+        return true;
+    }
+
+    public void EndLayer()
+    {
+        if (windowCalls is null)
+            return;
+        Calls = windowCalls;
+        windowCalls = null;
+    }
+
+    public void DrawLayer(DeviceLayer layer, int left, int top) => Record(LayerKind, new RectF(left, top, layer.Width, layer.Height), Color.White);
+
+    public void ReleaseLayer(DeviceLayer layer) => ReleasedLayers++;
 
     public void Dispose() { }
 

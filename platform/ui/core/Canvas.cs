@@ -13,6 +13,7 @@ public sealed class Canvas : Component, IOverlayRenderable
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
     private readonly List<RectF> raycastClips = new();
+    private readonly LayerCache layers = new();
     private DeviceTextMeasurer? deviceMeasurer;
     private bool registered;
 
@@ -88,8 +89,13 @@ public sealed class Canvas : Component, IOverlayRenderable
         deviceMeasurer.PixelsPerUnit = ScaleFactor;
         TextMeasurer = deviceMeasurer;
         var context = new UIDrawContext(device, this);
+        layers.BeginFrame(device);
         DrawNode(RectTransform, CanvasToScreenMatrix, context);
+        layers.EndFrame();
     }
+
+    /// <summary>The canvas's baked elements (tests look at it).</summary>
+    internal LayerCache Layers => layers;
 
     /// <summary>
     /// Adds every ray-cast target under a window pixel to <paramref name="results"/>, top-most
@@ -126,6 +132,7 @@ public sealed class Canvas : Component, IOverlayRenderable
 
     protected internal override void OnDisable()
     {
+        layers.ReleaseAll();
         if (!registered)
             return;
         SceneObject.Engine.Rendering.Remove(this);
@@ -134,6 +141,7 @@ public sealed class Canvas : Component, IOverlayRenderable
 
     protected internal override void OnDestroy()
     {
+        layers.ReleaseAll();
         if (Transform is RectTransform rect && rect.OwningCanvas == this)
             rect.OwningCanvas = null;
     }
@@ -160,11 +168,10 @@ public sealed class Canvas : Component, IOverlayRenderable
             context.Alpha = group.IgnoreParentGroups ? group.Alpha : context.Alpha * group.Alpha;
         if (context.Alpha > 0f)
         {
-            // Index loops: enumerating the read-only lists would allocate on every node of every frame.
-            var components = o.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic)
-                    graphic.DrawWithEffects(context, toScreen);
+            if (IsDecorated(o))
+                context.Canvas.layers.Draw(o, context, toScreen);
+            else
+                DrawGraphics(o, context, toScreen);
             bool clipped = o.GetComponent<RectMask2D>() is { Enabled: true };
             if (clipped)
                 context.PushClip(UIDrawContext.ScreenBounds(node.Rect, toScreen));
@@ -176,6 +183,28 @@ public sealed class Canvas : Component, IOverlayRenderable
                 context.PopClip();
         }
         context.Alpha = savedAlpha;
+    }
+
+    /// <summary>Draws the graphics of one object (its images, texts and their effects).</summary>
+    internal static void DrawGraphics(SceneObject o, UIDrawContext context, in Matrix3x2 toScreen)
+    {
+        // Index loops: enumerating the read-only lists would allocate on every node of every frame.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic)
+                graphic.DrawWithEffects(context, toScreen);
+    }
+
+    /// <summary>Whether an object's graphics carry a decoration that draws them more than once
+    /// (an outline, a drop or soft shadow, a gradient) and stays put from frame to frame, which
+    /// makes them worth keeping in a layer.</summary>
+    private static bool IsDecorated(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Shadow { Enabled: true, IsDestroyed: false } or UIEffect { Enabled: true, IsDestroyed: false, ChangesEveryFrame: false })
+                return true;
+        return false;
     }
 
     private void RaycastNode(RectTransform node, Matrix3x2 parentToScreen, Vector2 point, bool blocks,

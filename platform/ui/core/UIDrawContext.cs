@@ -20,7 +20,8 @@ public sealed class UIDrawContext
         Canvas = canvas;
     }
 
-    public IGraphicsDevice Device { get; }
+    /// <summary>Where the drawing goes: the window's device, or a recording of one element.</summary>
+    public IGraphicsDevice Device { get; internal set; }
 
     public Canvas Canvas { get; }
 
@@ -122,6 +123,14 @@ public sealed class UIDrawContext
         if (pixels < 1f)
             return;
         Device.DrawTextStyled(text, position, pixels, color, style);
+    }
+
+    /// <summary>What is drawn from here on for the element changes every frame, so it is never
+    /// kept in the element's layer (see <see cref="DrawList.MarkLive"/>).</summary>
+    internal void MarkLive()
+    {
+        if (Device is DrawList recording)
+            recording.MarkLive();
     }
 
     public void PushClip(RectF screen)

@@ -65,6 +65,8 @@ public abstract class UIEffect : Graphic
                 target.DrawWithCopies(context, toScreen, self: !e.FillsElement);
                 pending = false;
             }
+            if (e.ChangesEveryFrame)
+                context.MarkLive();
             e.DrawEffect(pass);
         }
         if (pending)
@@ -81,6 +83,10 @@ public abstract class UIEffect : Graphic
                 return true;
         return false;
     }
+
+    /// <summary>Whether the effect looks different from frame to frame (a moving sweep), so that
+    /// it is drawn as it comes rather than kept with the element's layer.</summary>
+    internal virtual bool ChangesEveryFrame => false;
 
     /// <summary>Whether the effect paints every part of the element in colours of its own, so the
     /// element's plain fill beneath it would never show.</summary>

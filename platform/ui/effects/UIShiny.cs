@@ -48,6 +48,8 @@ public sealed class UIShiny : UIEffect
 
     internal override int DrawOrder => 2;
 
+    internal override bool ChangesEveryFrame => Play;
+
     protected internal override void OnEnable() => playTime = 0f;
 
     protected internal override void Update()
