@@ -7,4 +7,8 @@ public interface IOverlayRenderable
     int SortOrder { get; }
 
     void DrawOverlay(IGraphicsDevice device);
+
+    /// <summary>Whether the next draw paints every pixel of a window this size opaquely, so that
+    /// nothing drawn before it (the 3-D view, lower overlays) can show.</summary>
+    bool CoversWindow(int width, int height) => false;
 }

@@ -79,6 +79,24 @@ public sealed class SceneRenderer : IFrameRenderer
     private void Draw(Engine engine, List<Camera> cameras, bool overlays)
     {
         var world = engine.Rendering;
+        overlayOrder.Clear();
+        if (overlays)
+        {
+            // A stable sort keeps the registration order among equal sort orders.
+            overlayOrder.AddRange(world.Overlays.OrderBy(o => o.SortOrder));
+        }
+        // Under an overlay that hides the whole window (an opaque full-screen dialog) nothing
+        // drawn earlier would show: neither the 3-D view nor the overlays beneath it.
+        int first = overlayOrder.FindLastIndex(o => o.CoversWindow(Device.Width, Device.Height));
+        if (first < 0)
+            Draw3D(engine, cameras);
+        for (int i = Math.Max(0, first); i < overlayOrder.Count; i++)
+            overlayOrder[i].DrawOverlay(Device);
+    }
+
+    private void Draw3D(Engine engine, List<Camera> cameras)
+    {
+        var world = engine.Rendering;
         float aspect = Device.Width / (float)Math.Max(1, Device.Height);
         var lighting = world.Lighting;
         for (int i = 0; i < cameras.Count; i++)
@@ -93,13 +111,6 @@ public sealed class SceneRenderer : IFrameRenderer
                     renderable.Render(Device, view);
             Device.End3D();
         }
-        if (!overlays)
-            return;
-        overlayOrder.Clear();
-        overlayOrder.AddRange(world.Overlays);
-        // A stable sort keeps the registration order among equal sort orders.
-        foreach (var overlay in overlayOrder.OrderBy(o => o.SortOrder))
-            overlay.DrawOverlay(Device);
     }
 
     public void Dispose() => Device.Dispose();

@@ -16,6 +16,10 @@ public sealed class Canvas : Component, IOverlayRenderable
     private readonly LayerCache layers = new();
     private DeviceTextMeasurer? deviceMeasurer;
     private bool registered;
+    private bool laidOutForCover;
+    private int firstDrawnChild;
+    private RectF? heldBack;
+    private int heldBackBefore;
 
     /// <summary>The design size of the UI; a window of this size shows it at scale 1.</summary>
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
@@ -85,14 +89,57 @@ public sealed class Canvas : Component, IOverlayRenderable
     {
         if (deviceMeasurer is null || deviceMeasurer.Device != device)
             deviceMeasurer = new DeviceTextMeasurer(device);
-        UpdateLayout(new Vector2(device.Width, device.Height));
+        var size = new Vector2(device.Width, device.Height);
+        // The renderer's question whether the canvas covers the window has just laid it out.
+        if (!laidOutForCover || ScreenSize != size)
+        {
+            UpdateLayout(size);
+            firstDrawnChild = 0;
+            heldBack = null;
+        }
+        laidOutForCover = false;
         deviceMeasurer.PixelsPerUnit = ScaleFactor;
         TextMeasurer = deviceMeasurer;
         var context = new UIDrawContext(device, this);
         layers.BeginFrame(device);
-        DrawNode(RectTransform, CanvasToScreenMatrix, context);
+        DrawNode(RectTransform, CanvasToScreenMatrix, context, firstDrawnChild, heldBack, heldBackBefore);
         layers.EndFrame();
     }
+
+    /// <summary>
+    /// Whether one of the canvas's top-level elements is an opaque picture over the whole window
+    /// (the backdrop of a full-screen dialog): then nothing under the canvas shows, nor do the
+    /// canvas's own elements before that one, and the next draw leaves them out.
+    /// </summary>
+    public bool CoversWindow(int width, int height)
+    {
+        UpdateLayout(new Vector2(width, height));
+        laidOutForCover = true;
+        firstDrawnChild = 0;
+        heldBack = null;
+        var root = RectTransform;
+        var o = root.SceneObject;
+        if (!o.ActiveInHierarchy || o.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: < 1f })
+            return false;
+        var window = new RectF(0f, 0f, width, height);
+        var rootToScreen = root.LocalMatrix() * CanvasToScreenMatrix;
+        var children = root.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i] is not RectTransform child || OpaqueArea.Of(child, child.LocalMatrix() * rootToScreen) is not { } opaque)
+                continue;
+            if (opaque.X <= window.X && opaque.Y <= window.Y && opaque.XMax >= window.XMax && opaque.YMax >= window.YMax)
+            {
+                firstDrawnChild = i;
+                return true;
+            }
+            // A dialog's panel: the dimming drawn before it is left out under its middle.
+            if (heldBack is null)
+                (heldBack, heldBackBefore) = (opaque, i);
+        }
+        return false;
+    }
+
 
     /// <summary>The canvas's baked elements (tests look at it).</summary>
     internal LayerCache Layers => layers;
@@ -157,7 +204,11 @@ public sealed class Canvas : Component, IOverlayRenderable
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
-    private static void DrawNode(RectTransform node, Matrix3x2 parentToScreen, UIDrawContext context)
+    /// <summary>Draws a node and, from <paramref name="firstChild"/> on, its children; the children
+    /// before <paramref name="hiddenBefore"/> leave out of their plain fills the window pixels
+    /// <paramref name="hidden"/> that a later child paints opaquely.</summary>
+    private static void DrawNode(RectTransform node, Matrix3x2 parentToScreen, UIDrawContext context, int firstChild = 0,
+        RectF? hidden = null, int hiddenBefore = 0)
     {
         var o = node.SceneObject;
         if (!o.ActiveInHierarchy)
@@ -176,9 +227,13 @@ public sealed class Canvas : Component, IOverlayRenderable
             if (clipped)
                 context.PushClip(UIDrawContext.ScreenBounds(node.Rect, toScreen));
             var children = node.Children;
-            for (int i = 0; i < children.Count; i++)
+            for (int i = firstChild; i < children.Count; i++)
+            {
+                context.Hidden = i < hiddenBefore ? hidden : null;
                 if (children[i] is RectTransform rect)
                     DrawNode(rect, toScreen, context);
+            }
+            context.Hidden = null;
             if (clipped)
                 context.PopClip();
         }

@@ -30,6 +30,9 @@ public sealed class UIDrawContext
 
     public ITextMeasurer TextMeasurer => Canvas.TextMeasurer;
 
+    /// <summary>Window pixels that something drawn later paints opaquely; fills leave them out.</summary>
+    internal RectF? Hidden { get; set; }
+
     /// <summary>The window-pixel bounds of a local rectangle.</summary>
     public static RectF ScreenBounds(RectF local, in Matrix3x2 toScreen)
     {
@@ -48,7 +51,11 @@ public sealed class UIDrawContext
             return;
         if (IsUnturned(toScreen))
         {
-            Device.FillRect(ScreenBounds(local, toScreen), color);
+            var screen = ScreenBounds(local, toScreen);
+            if (Hidden is { } hidden && hidden.Overlaps(screen))
+                FillAround(screen, hidden, color);
+            else
+                Device.FillRect(screen, color);
             return;
         }
         quad[0] = Vector2.Transform(new Vector2(local.X, local.Y), toScreen);
@@ -131,6 +138,23 @@ public sealed class UIDrawContext
     {
         if (Device is DrawList recording)
             recording.MarkLive();
+    }
+
+    /// <summary>Fills the parts of a rectangle outside a hole: bands above and below it, and
+    /// pieces left and right of it between them.</summary>
+    private void FillAround(RectF r, RectF hole, Color color)
+    {
+        hole = hole.Intersect(r);
+        Span<RectF> parts =
+        [
+            RectF.FromMinMax(r.Min, new Vector2(r.XMax, hole.Y)),
+            RectF.FromMinMax(new Vector2(r.X, hole.YMax), r.Max),
+            RectF.FromMinMax(new Vector2(r.X, hole.Y), new Vector2(hole.X, hole.YMax)),
+            RectF.FromMinMax(new Vector2(hole.XMax, hole.Y), new Vector2(r.XMax, hole.YMax)),
+        ];
+        foreach (var part in parts)
+            if (part.Width > 0f && part.Height > 0f)
+                Device.FillRect(part, color);
     }
 
     public void PushClip(RectF screen)

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Groundwork.Platform;
+using Groundwork.Platform.UI;
+
+namespace Groundwork.Platform.Tests.Ui;
+
+/// <summary>Under a dialog whose backdrop hides the whole window nothing is drawn that could not
+/// show, and a plain fill before an opaque panel leaves out what the panel covers.</summary>
+public class WindowCoverTests
+{
+    [Fact]
+    public void Nothing_under_an_opaque_full_screen_backdrop_is_drawn_and_all_of_it_is_again_once_the_dialog_closes()
+    {
+        var device = new RecordingDevice(1280, 720);
+        using var host = new HeadlessHost(renderer: new SceneRenderer(device));
+        host.Engine.Rendering.ScreenSize = new Vector2(1280, 720);
+        new SceneObject("Camera").AddComponent<Camera>();
+        var menu = UIBuilder.CreateCanvas("Menu");
+        CanvasTests.Box(menu.RectTransform, "menu button", Color.Red, Vector2.Zero, new Vector2(200, 100));
+        var dialog = UIBuilder.CreateCanvas("Dialog", sortOrder: 10);
+        CanvasTests.Box(dialog.RectTransform, "before the backdrop", Color.Green, new Vector2(-900, -500), new Vector2(200, 100));
+        var backdrop = UIObject.Create("Backdrop", dialog.RectTransform);
+        backdrop.Stretch();
+        var paint = backdrop.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.8f, 0.9f, 0.95f));
+        CanvasTests.Box(dialog.RectTransform, "panel", Color.Blue, new Vector2(-300, -200), new Vector2(600, 400));
+
+        string[] Drawn()
+        {
+            host.Step();
+            var names = device.Calls.Select(c => c.Kind == RecordingDevice.Begin3DKind ? "3-D" : c.Color == Color.Red ? "menu" :
+                c.Color == Color.Green ? "before" : c.Color == Color.Blue ? "panel" : "backdrop").ToList();
+            // The pieces of one fill count once.
+            return names.Where((name, i) => i == 0 || names[i - 1] != name).ToArray();
+        }
+
+        Assert.Equal(["backdrop", "panel"], Drawn());
+        // The backdrop is filled around the panel's whole pixels, not under them.
+        var pieces = device.Calls.Where(c => c.Color == paint.Color).Select(c => c.Rect).ToList();
+        var edge = device.Calls.Single(c => c.Color == Color.Blue).Rect;
+        var panel = RectF.FromMinMax(new Vector2(MathF.Ceiling(edge.X), MathF.Ceiling(edge.Y)), new Vector2(MathF.Floor(edge.XMax), MathF.Floor(edge.YMax)));
+        Assert.All(pieces, piece => Assert.False(piece.Overlaps(panel), $"{piece} lies under the panel {panel}"));
+        Assert.Equal(1280f * 720f - panel.Width * panel.Height, pieces.Sum(p => p.Width * p.Height), 1f);
+        // Gradient colours with any transparency, a see-through colour or a fade let what is under show.
+        var gradient = backdrop.SceneObject.AddComponent<UIGradient>(g => (g.Color1, g.Color2) = (Color.White, Color.White with { A = 0.5f }));
+        Assert.Contains("menu", Drawn());
+        gradient.Enabled = false;
+        paint.Color = paint.Color with { A = 0.62f };
+        Assert.Equal(["3-D", "menu", "before", "backdrop", "panel"], Drawn());
+        paint.Color = paint.Color with { A = 1f };
+        backdrop.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Assert.Equal(["3-D", "menu", "before", "backdrop", "panel"], Drawn());
+        backdrop.SceneObject.GetComponent<CanvasGroup>()!.Alpha = 1f;
+        Assert.Equal(["backdrop", "panel"], Drawn());
+
+        dialog.SceneObject.SetActive(false);
+        Assert.Equal(["3-D", "menu"], Drawn());
+    }
+}
