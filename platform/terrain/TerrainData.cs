@@ -231,8 +231,9 @@ public sealed class TerrainData
         for (int z = 0; z < resolution; z++)
         {
             var synced = collisionHeights.AsSpan(z * resolution, resolution);
-            changed[z] = CopyClamped(source.Slice(z * resolution, resolution), synced, out int first, out int last) ? (first, last) : (int.MaxValue, -1);
-            maxima.Add(synced, z);
+            changed[z] = CopyClamped(source.Slice(z * resolution, resolution), synced, out int first, out int last, maxima.Tops, maxima.Rests, TileQuads)
+                ? (first, last) : (int.MaxValue, -1);
+            maxima.CloseRow(synced, z);
         }
         heights = collisionHeights;
         MarkChangedRows(changed);
@@ -487,41 +488,48 @@ public sealed class TerrainData
     }
 
     /// <summary>Measures every tile's maximum while the whole map is written row by row: each
-    /// tile column keeps a running maximum over the rows of the current tile row, taken in at
-    /// the row that closes it (a border row belongs to the tile rows on both sides).</summary>
+    /// tile column keeps a running maximum over the rows of the current tile row, raised by the
+    /// row's write and taken in at the row that closes it (a border row belongs to the tile rows on
+    /// both sides).</summary>
     private sealed class TileRowMaxima
     {
         private readonly TerrainData data;
-        private readonly Vector<float>[] tops;
-        private readonly float[] rests;
 
         public TileRowMaxima(TerrainData data)
         {
             this.data = data;
-            tops = new Vector<float>[data.TilesPerSide];
-            rests = new float[data.TilesPerSide];
+            Tops = new Vector<float>[data.TilesPerSide];
+            Rests = new float[data.TilesPerSide];
             Reset();
         }
 
-        public void Add(ReadOnlySpan<float> row, int z)
+        /// <summary>Each tile column's running maximum: whole vectors, and single samples.</summary>
+        public Vector<float>[] Tops { get; }
+
+        public float[] Rests { get; }
+
+        /// <summary>Takes in what the row's write left out, each tile's right-hand border sample;
+        /// at the row that closes a tile row, sets that row's tile maxima and starts the next.</summary>
+        public void CloseRow(ReadOnlySpan<float> row, int z)
         {
             int q = data.TileQuads;
-            for (int tx = 0; tx < tops.Length; tx++)
-                Accumulate(row.Slice(tx * q, q + 1), ref tops[tx], ref rests[tx]);
-            if (z == 0 || z % q != 0)
+            for (int tx = 0; tx < Rests.Length; tx++)
+                Rests[tx] = Math.Max(Rests[tx], row[(tx + 1) * q]);
+            if (z == 0 || (z & (q - 1)) != 0)
                 return;
-            int tz = z / q - 1;
-            for (int tx = 0; tx < tops.Length; tx++)
-                data.TileMax[tz * tops.Length + tx] = Highest(tops[tx], rests[tx]);
+            int tz = (z >> data.tileShift) - 1;
+            for (int tx = 0; tx < Tops.Length; tx++)
+                data.TileMax[tz * Tops.Length + tx] = Highest(Tops[tx], Rests[tx]);
             Reset();
             if (z < data.resolution - 1)
-                Add(row, 0);
+                for (int tx = 0; tx < Tops.Length; tx++)
+                    Accumulate(row.Slice(tx * q, q + 1), ref Tops[tx], ref Rests[tx]);
         }
 
         private void Reset()
         {
-            Array.Fill(tops, new Vector<float>(float.NegativeInfinity));
-            Array.Fill(rests, float.NegativeInfinity);
+            Array.Fill(Tops, new Vector<float>(float.NegativeInfinity));
+            Array.Fill(Rests, float.NegativeInfinity);
         }
     }
 
@@ -563,56 +571,74 @@ public sealed class TerrainData
         return hi;
     }
 
-    /// <summary>Clamps and copies one row; reports the first and last index that changed. Only
-    /// the first and the last differing vector of a row are searched lane by lane.</summary>
-    private static bool CopyClamped(ReadOnlySpan<float> source, Span<float> target, out int first, out int last)
+    /// <summary>
+    /// Clamps and copies one row; reports the first and last index that changed. Only the first
+    /// and the last differing vector of a row are searched lane by lane. Given running maxima, one
+    /// a tile of <paramref name="tileQuads"/> quads, the row's new values raise them as they are
+    /// written, tile by tile; each tile's right-hand border sample (the next tile's first, and at
+    /// the end the row's last) is left to the caller.
+    /// </summary>
+    private static bool CopyClamped(ReadOnlySpan<float> source, Span<float> target, out int first, out int last,
+        Span<Vector<float>> tops = default, Span<float> rests = default, int tileQuads = 0)
     {
         first = -1;
         last = -1;
-        int i = 0;
         int width = Vector<float>.Count;
-        if (Vector.IsHardwareAccelerated && source.Length >= width)
+        ref float from = ref MemoryMarshal.GetReference(source);
+        ref float to = ref MemoryMarshal.GetReference(target);
+        int lastAt = -1;
+        Vector<float> lastNew = default, lastOld = default;
+        // One run for the row, or one a tile and then the row's last sample.
+        int runs = tops.Length + 1, i = 0;
+        for (int run = 0; run < runs; run++)
         {
-            ref float from = ref MemoryMarshal.GetReference(source);
-            ref float to = ref MemoryMarshal.GetReference(target);
-            int lastAt = -1;
-            Vector<float> lastNew = default, lastOld = default;
-            for (; i <= source.Length - width; i += width)
+            bool tile = run < tops.Length;
+            int end = tile ? i + tileQuads : source.Length;
+            var top = tile ? tops[run] : default;
+            float rest = tile ? rests[run] : 0f;
+            if (Vector.IsHardwareAccelerated)
             {
-                var v = Clamp01(Vector.LoadUnsafe(ref from, (nuint)i));
-                var old = Vector.LoadUnsafe(ref to, (nuint)i);
-                if (Vector.EqualsAll(v, old))
-                    continue;
-                if (first < 0)
+                for (; i <= end - width; i += width)
                 {
-                    int k = 0;
-                    while (v[k] == old[k])
-                        k++;
-                    first = i + k;
+                    var v = Clamp01(Vector.LoadUnsafe(ref from, (nuint)i));
+                    top = Vector.MaxNative(top, v);
+                    var old = Vector.LoadUnsafe(ref to, (nuint)i);
+                    if (Vector.EqualsAll(v, old))
+                        continue;
+                    if (first < 0)
+                    {
+                        int k = 0;
+                        while (v[k] == old[k])
+                            k++;
+                        first = i + k;
+                    }
+                    lastAt = i;
+                    lastNew = v;
+                    lastOld = old;
+                    v.StoreUnsafe(ref to, (nuint)i);
                 }
-                lastAt = i;
-                lastNew = v;
-                lastOld = old;
-                v.StoreUnsafe(ref to, (nuint)i);
             }
-            if (lastAt >= 0)
+            for (; i < end; i++)
             {
-                int k = width - 1;
-                while (lastNew[k] == lastOld[k])
-                    k--;
-                last = lastAt + k;
+                float v = source[i];
+                v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+                rest = Math.Max(rest, v);
+                if (v == target[i])
+                    continue;
+                target[i] = v;
+                if (first < 0)
+                    first = i;
+                last = i;
             }
+            if (tile)
+                (tops[run], rests[run]) = (top, rest);
         }
-        for (; i < source.Length; i++)
+        if (lastAt >= 0)
         {
-            float v = source[i];
-            v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
-            if (v == target[i])
-                continue;
-            target[i] = v;
-            if (first < 0)
-                first = i;
-            last = i;
+            int k = width - 1;
+            while (lastNew[k] == lastOld[k])
+                k--;
+            last = Math.Max(last, lastAt + k);
         }
         return first >= 0;
     }

@@ -186,6 +186,28 @@ public class TerrainDataTests
                     Assert.Contains(reported, r => r.X0 <= x && x <= r.X1 && r.Z0 <= z && z <= r.Z1);
     }
 
+    [Theory]
+    [InlineData(5)] // tiles of 4 quads: narrower than a vector, every sample one by one
+    [InlineData(9)] // one vector a tile
+    [InlineData(257)] // four tiles a side, the site's map
+    public void A_whole_map_write_measures_every_tile_as_a_sync_does_whatever_the_tile_width(int resolution)
+    {
+        var ground = new float[resolution, resolution];
+        for (int z = 0; z < resolution; z++)
+            for (int x = 0; x < resolution; x++)
+                ground[z, x] = (x * 7 + z * 13) % 11 == 0 ? float.NaN : 1.4f * MathF.Sin(x * 0.9f + z * 0.3f);
+        var whole = new TerrainData(resolution, new Vector3(resolution - 1, 8f, resolution - 1));
+        var stepwise = new TerrainData(resolution, new Vector3(resolution - 1, 8f, resolution - 1));
+
+        whole.SetHeights(0, 0, ground);
+        stepwise.SetHeightsDelayLOD(0, 0, ground);
+        stepwise.SyncHeightmap();
+
+        Assert.Equal(stepwise.CollisionHeights, whole.CollisionHeights);
+        Assert.Equal(stepwise.TileMax, whole.TileMax);
+        Assert.Equal(stepwise.GetHeights(0, 0, resolution, resolution), whole.GetHeights(0, 0, resolution, resolution));
+    }
+
     [Fact]
     public void A_whole_map_write_of_the_synced_heights_drops_waiting_deferred_writes_without_a_refresh()
     {

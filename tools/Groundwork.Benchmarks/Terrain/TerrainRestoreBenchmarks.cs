@@ -6,8 +6,8 @@ namespace Groundwork.Benchmarks.Terrain;
 
 /// <summary>
 /// Restoring a whole saved map, as a level's reset does (written and synced at once, no mesh
-/// attached), against a plain copy of as many floats: every sample different, and nothing
-/// different.
+/// attached), against a plain copy of as many floats: every sample different, nothing different,
+/// and a restore followed by the first dig, which gives the read heights their own copy again.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -54,4 +54,15 @@ public class TerrainRestoreBenchmarks
 
     [Benchmark(Description = "restore, nothing different")]
     public void RestoreUnchanged() => data.SetHeights(0, 0, flip ? valleys : hills);
+
+    [Benchmark(Description = "restore, then a 1×1 deferred write and its sync")]
+    public void RestoreThenDig()
+    {
+        flip = !flip;
+        data.SetHeights(0, 0, flip ? valleys : hills);
+        data.SetHeightsDelayLOD(Resolution / 2, Resolution / 2, Dig);
+        data.SyncHeightmap();
+    }
+
+    private static readonly float[,] Dig = { { 0f } };
 }
