@@ -16,6 +16,7 @@ public static class GameRunner
 
     public static int Run(AppOptions options)
     {
+        StartupProfile.Start(options);
         string dataDir = options.ResolveDataDir();
         using var folderLock = DataFolderLock.TryAcquire(dataDir);
         if (folderLock is null)
@@ -27,6 +28,8 @@ public static class GameRunner
         SceneRenderer? renderer = null;
         if (!options.Headless)
         {
+            // The font look-up (another process) runs while the window opens, which waits on the display.
+            var faces = Task.Run(SystemFont.FindFaces);
             window = RaylibWindow.Open(options.Width, options.Height, Title, vsync: options.Frames is null, out var failure);
             if (window is null)
             {
@@ -34,7 +37,7 @@ public static class GameRunner
                 return 2;
             }
             // A measured run also counts what each frame shades: fill is what software GL pays for.
-            renderer = new SceneRenderer(new RaylibGraphicsDevice(SystemFont.FindFaces()) { CountFragments = options.Frames is not null });
+            renderer = new SceneRenderer(new RaylibGraphicsDevice(faces.Result) { CountFragments = options.Frames is not null });
         }
 
         // The scripted player plays through input of its own, in place of the window's.

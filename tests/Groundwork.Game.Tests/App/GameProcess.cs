@@ -22,10 +22,15 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public static GameProcess Start(params string[] args)
+    public static GameProcess Start(params string[] args) => Start(new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the game with these environment variables set besides the test's own.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         Assert.True(File.Exists(GameDll), "the game is not built next to the tests");
         var start = new ProcessStartInfo(DotnetHost.Path) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         start.ArgumentList.Add(GameDll);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
@@ -33,9 +38,12 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end; fails the test if it is still running after <paramref name="seconds"/>.</summary>
-    public static (int Status, string Output, string Errors) Run(double seconds, params string[] args)
+    public static (int Status, string Output, string Errors) Run(double seconds, params string[] args) =>
+        Run(seconds, new Dictionary<string, string>(), args);
+
+    public static (int Status, string Output, string Errors) Run(double seconds, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        using var game = Start(args);
+        using var game = Start(environment, args);
         Assert.True(game.process.WaitForExit(TimeSpan.FromSeconds(seconds)), $"the game did not end within {seconds} s: {game.Errors}");
         game.process.WaitForExit();
         return (game.process.ExitCode, game.Output, game.Errors);
