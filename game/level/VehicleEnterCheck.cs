@@ -6,7 +6,9 @@ namespace Groundwork.Game;
 /// The trigger zone over the work area. During leveling the leveler-ripper's ray works for 2 s
 /// after it drives in and the exit zone opens; during ripping the two ripping rays work while
 /// the machine stays inside and the second exit opens; during rolling the road roller's ray works
-/// for 1.5 s and the exit zone opens again.
+/// for 1.5 s and the exit zone opens again. A machine already inside when its stage begins (the
+/// ripper turned back into the area before ripping began) counts as driving in then: nobody has
+/// to drive out and in again for a zone he sits in.
 /// </summary>
 public sealed class VehicleEnterCheck : Component
 {
@@ -26,7 +28,35 @@ public sealed class VehicleEnterCheck : Component
     /// <summary>The exit zone of ripping.</summary>
     public SceneObject? SecondExit;
 
+    /// <summary>The machines inside the zone now.</summary>
+    private readonly List<Collider> inside = [];
+
+    /// <summary>The stage the zone last acted in, by its three stage keys.</summary>
+    private (int Leveling, int Ripping, int Rolling) stage;
+
+    protected override void FixedUpdate()
+    {
+        var now = Stage();
+        if (now == stage)
+            return;
+        stage = now;
+        inside.RemoveAll(c => !c.IsAlive() || !c.SceneObject.ActiveInHierarchy);
+        foreach (var machine in inside.ToList())
+            DriveIn(machine);
+    }
+
     protected override void OnTriggerEnter(Collider other)
+    {
+        if (!inside.Contains(other))
+            inside.Add(other);
+        stage = Stage();
+        DriveIn(other);
+    }
+
+    private static (int, int, int) Stage() => (Prefs.GetInt(PreferenceKeys.LevelingTask), Prefs.GetInt(PreferenceKeys.RippingTask),
+        Prefs.GetInt(PreferenceKeys.RollerTask));
+
+    private void DriveIn(Collider other)
     {
         string machine = other.SceneObject.Name;
         if (Prefs.GetInt(PreferenceKeys.LevelingTask) == 1 && machine == LevelerRipperName)
@@ -51,6 +81,7 @@ public sealed class VehicleEnterCheck : Component
 
     protected override void OnTriggerExit(Collider other)
     {
+        inside.Remove(other);
         string machine = other.SceneObject.Name;
         if (machine == LevelerRipperName)
         {
