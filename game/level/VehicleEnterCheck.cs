@@ -59,19 +59,22 @@ public sealed class VehicleEnterCheck : Component
     private void DriveIn(Collider other)
     {
         string machine = other.SceneObject.Name;
-        if (Prefs.GetInt(PreferenceKeys.LevelingTask) == 1 && machine == LevelerRipperName)
+        // A stage whose exit was already reached waits out the controller's 3 s before moving on;
+        // driving back in then reopens nothing, or the next machine would find the old exit open
+        // and end its stage without doing its work.
+        if (Prefs.GetInt(PreferenceKeys.LevelingTask) == 1 && !GameplayScreensHandler.LevelingEnd && machine == LevelerRipperName)
         {
             LevelerRay.SetShown(true);
             OpenExit();
             Invoke(nameof(DeactiveRay), LevelingTime);
         }
-        if (Prefs.GetInt(PreferenceKeys.RippingTask) == 1 && machine == LevelerRipperName)
+        if (Prefs.GetInt(PreferenceKeys.RippingTask) == 1 && !GameplayScreensHandler.RippingEnd && machine == LevelerRipperName)
         {
             LevelerRay.SetShown(false);
             SetRippingRays(true);
             SecondExit.SetShown(true);
         }
-        if (Prefs.GetInt(PreferenceKeys.RollerTask) == 1 && machine == RoadRollerName)
+        if (Prefs.GetInt(PreferenceKeys.RollerTask) == 1 && !GameplayScreensHandler.RollingEnd && machine == RoadRollerName)
         {
             RoadRollerRay.SetShown(true);
             OpenExit();

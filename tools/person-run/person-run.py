@@ -27,6 +27,7 @@ class Seen:
         self.goal = None if goal is None else (goal["label"], int(goal["metres"]), goal["kind"], int(goal["x"]), int(goal["y"]))
         ad = match["ad"].split()
         self.ad = (int(ad[1]), int(ad[2])) if len(ad) == 3 else None
+        self.ad_up = ad != ["-"]
         self.buttons = {}
         for part in filter(None, (p.strip() for p in match["buttons"].split(";"))):
             name, x, y, w, h = part.rsplit(" ", 4)
@@ -99,6 +100,10 @@ def walk_towards(person, seen, memory, step=None):
         keys.append("d" if dx > 0 else "a")
     if not keys:
         keys = ["w"]
+    if metres < 3 and len(keys) == 2:
+        # Close by, one key at a time: the worker faces where he steps, and a diagonal step
+        # swings his look past a cone as often as onto it.
+        keys = keys[:1] if abs(dy) >= abs(dx) else keys[1:]
     # Getting no nearer: step sideways for a moment, as a person walks round what is in the way.
     best = memory.get(label)
     if best is not None and metres >= best[0] and time.monotonic() - best[1] > 4:
@@ -244,6 +249,8 @@ def main():
             b = seen.buttons
             if seen.ad:
                 person.click(seen.ad, "the ad's way out")
+            elif seen.ad_up:
+                say("an ad is up; waiting for its way out")
             elif "Next_Button" in b or "Home_Button" in b and "Pause_Button" not in b and seen.goal is None:
                 outcome = time.monotonic() - person.started
                 if opts.shots:

@@ -9,7 +9,7 @@ namespace Groundwork.Game.Tests.Gameplay;
 public class WorkZoneTests
 {
     [Fact]
-    public void A_ripper_still_in_the_work_area_when_ripping_begins_opens_the_ripping_exit_without_driving_out_and_in()
+    public void A_ripper_back_in_the_area_before_ripping_begins_opens_the_ripping_exit_and_leaves_the_leveling_exit_shut()
     {
         using var menu = new MenuHost();
         Prefs.SetInt(PreferenceKeys.SelectedLevel, 0);
@@ -36,11 +36,16 @@ public class WorkZoneTests
         Assert.True(zone.Exit!.ActiveSelf, "driving in during leveling opens its exit");
         Assert.False(zone.SecondExit!.ActiveSelf);
 
-        // Leveling ends (as its exit zone reports) with the ripper turned back into the area.
-        GameplayScreensHandler.LevelingEnd = true;
-        controller.TaskChecker();
+        // Through to the leveling exit, then straight back into the area before ripping begins.
+        var back = ripper.Transform.Position;
+        ripper.Transform.Position = zone.Exit.Transform.Position with { Y = back.Y };
         menu.Step(3);
+        Assert.True(GameplayScreensHandler.LevelingEnd);
+        Assert.False(zone.Exit.ActiveSelf);
+        ripper.Transform.Position = back;
+        menu.Advance(TaskCompleteChecker.CheckDelay + 1f);
         Assert.Equal(1, Prefs.GetInt(PreferenceKeys.RippingTask));
-        Assert.True(zone.SecondExit.ActiveSelf);
+        Assert.False(zone.Exit.ActiveSelf, "the leveling exit stays shut for the roller to open");
+        Assert.True(zone.SecondExit.ActiveSelf, "the ripper in the area when ripping begins opens its exit");
     }
 }
