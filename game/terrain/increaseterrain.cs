@@ -34,10 +34,7 @@ public sealed class increaseterrain : Component
 
     protected override void Start()
     {
-        heights = new float[size, size];
-        for (int r = 0; r < size; r++)
-            for (int c = 0; c < size; c++)
-                heights[r, c] = desireHeight;
+        heights = HeightGrid.Filled(size, desireHeight);
         if (myterrain?.TerrainData is { } data)
             ReadResolution(data);
     }

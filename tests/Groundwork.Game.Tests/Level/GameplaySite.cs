@@ -42,11 +42,7 @@ public sealed class GameplaySite
         // The terrain, with the excavation area's trigger below it so its notifications reach
         // the activator through the kinematic body.
         TerrainData = new TerrainData(513, new Vector3(100f, 10f, 100f));
-        var flat = new float[513, 513];
-        for (int z = 0; z < 513; z++)
-            for (int x = 0; x < 513; x++)
-                flat[z, x] = Ground;
-        TerrainData.SetHeights(0, 0, flat);
+        TerrainData.SetHeights(0, 0, HeightGrid.Filled(513, Ground));
         TerrainObject = new SceneObject(deformationactivator.ObjectName) { Tag = "Terrain" };
         TerrainObject.Transform.Position = new Vector3(0f, -2f, 0f);
         Terrain = TerrainObject.AddComponent<Terrain>(t => t.TerrainData = TerrainData);

@@ -9,11 +9,7 @@ public sealed class TestGround
     public TestGround(int resolution = 513, Vector3? size = null, Vector3? position = null, float level = 0.2f)
     {
         Data = new TerrainData(resolution, size ?? new Vector3(100f, 10f, 100f));
-        var flat = new float[resolution, resolution];
-        for (int z = 0; z < resolution; z++)
-            for (int x = 0; x < resolution; x++)
-                flat[z, x] = level;
-        Data.SetHeights(0, 0, flat);
+        Data.SetHeights(0, 0, HeightGrid.Filled(resolution, level));
         Object = new SceneObject("Terrain") { Tag = "Terrain" };
         Object.Transform.Position = position ?? Vector3.Zero;
         Terrain = Object.AddComponent<Terrain>(t => t.TerrainData = Data);

@@ -18,11 +18,7 @@ internal static class PackageScenes
         var corner = new Vector3(-Extent / 2f, 0f, -Extent / 2f);
         float step = Extent / (resolution - 1);
         var data = new TerrainData(resolution, new Vector3(Extent, MaxHeight, Extent));
-        var heights = new float[resolution, resolution];
-        for (int z = 0; z < resolution; z++)
-            for (int x = 0; x < resolution; x++)
-                heights[z, x] = height(corner.X + x * step, corner.Z + z * step) / MaxHeight;
-        data.SetHeights(0, 0, heights);
+        data.SetHeights(0, 0, HeightGrid.Of(resolution, (x, z) => height(corner.X + x * step, corner.Z + z * step) / MaxHeight));
         var o = new SceneObject("Terrain");
         o.Transform.Position = corner;
         var terrain = o.AddComponent<Platform.Terrain>(t => t.TerrainData = data);

@@ -18,11 +18,7 @@ internal static class Scene
     public static Platform.Terrain Ground(Vector3 corner, int resolution, Vector3 size, Func<int, int, float> height, string name = "Terrain")
     {
         var data = new TerrainData(resolution, size);
-        var heights = new float[resolution, resolution];
-        for (int z = 0; z < resolution; z++)
-            for (int x = 0; x < resolution; x++)
-                heights[z, x] = height(x, z);
-        data.SetHeights(0, 0, heights);
+        data.SetHeights(0, 0, HeightGrid.Of(resolution, height));
         var o = new SceneObject(name);
         o.Transform.Position = corner;
         var terrain = o.AddComponent<Platform.Terrain>(t => t.TerrainData = data);

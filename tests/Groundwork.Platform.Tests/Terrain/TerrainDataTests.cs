@@ -5,15 +5,6 @@ namespace Groundwork.Platform.Tests.Terrain;
 
 public class TerrainDataTests
 {
-    private static float[,] Filled(int rows, int columns, float value)
-    {
-        var block = new float[rows, columns];
-        for (int r = 0; r < rows; r++)
-            for (int c = 0; c < columns; c++)
-                block[r, c] = value;
-        return block;
-    }
-
     private static Platform.Terrain Place(TerrainData data, Vector3 corner)
     {
         var o = new SceneObject("Terrain");
@@ -57,7 +48,7 @@ public class TerrainDataTests
     {
         var data = new TerrainData(17, new Vector3(16f, 4f, 16f));
         // A row wide enough to take the vectorised path, with the value in the middle and at the end.
-        var row = Filled(1, 17, 0.5f);
+        var row = HeightGrid.Filled(1, 17, 0.5f);
         row[0, 9] = written;
         row[0, 16] = written;
         data.SetHeightsDelayLOD(0, 3, row);
@@ -76,8 +67,8 @@ public class TerrainDataTests
     {
         var data = new TerrainData(9, new Vector3(8f, 1f, 8f));
         Assert.Throws<ArgumentOutOfRangeException>(() => data.GetHeights(x, z, width, height));
-        Assert.Throws<ArgumentOutOfRangeException>(() => data.SetHeights(x, z, Filled(height, width, 1f)));
-        Assert.Throws<ArgumentOutOfRangeException>(() => data.SetHeightsDelayLOD(x, z, Filled(height, width, 1f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => data.SetHeights(x, z, HeightGrid.Filled(height, width, 1f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => data.SetHeightsDelayLOD(x, z, HeightGrid.Filled(height, width, 1f)));
         Assert.All(data.GetHeights(0, 0, 9, 9).Cast<float>(), h => Assert.Equal(0f, h));
     }
 
@@ -101,7 +92,7 @@ public class TerrainDataTests
     {
         using var host = new HeadlessHost();
         var data = new TerrainData(17, new Vector3(16f, 10f, 16f));
-        data.SetHeights(0, 0, Filled(17, 17, 0.5f));
+        data.SetHeights(0, 0, HeightGrid.Filled(17, 17, 0.5f));
         var terrain = Place(data, new Vector3(-8f, 0f, -8f));
         Assert.Equal(5f, GroundUnder(0f, 0f), 4);
 
@@ -128,10 +119,7 @@ public class TerrainDataTests
     {
         using var host = new HeadlessHost();
         var data = new TerrainData(33, new Vector3(32f, 4f, 32f));
-        var hills = new float[33, 33];
-        for (int z = 0; z < 33; z++)
-            for (int x = 0; x < 33; x++)
-                hills[z, x] = 0.5f + 0.3f * MathF.Sin(x * 0.4f) * MathF.Cos(z * 0.3f);
+        var hills = HeightGrid.Of(33, (x, z) => 0.5f + 0.3f * MathF.Sin(x * 0.4f) * MathF.Cos(z * 0.3f));
         data.SetHeights(0, 0, hills);
         Place(data, Vector3.Zero);
         var snapshot = data.GetHeights(0, 0, 33, 33);
@@ -139,7 +127,7 @@ public class TerrainDataTests
 
         for (int x = 3; x < 30; x++)
             data.SetHeightsDelayLOD(x, 20, new float[1, 1]);
-        data.SetHeights(8, 8, Filled(4, 4, 1f));
+        data.SetHeights(8, 8, HeightGrid.Filled(4, 4, 1f));
         host.Step();
         Assert.NotEqual(before, GroundUnder(10.5f, 20.5f));
 
@@ -154,19 +142,16 @@ public class TerrainDataTests
     public void A_whole_map_write_leaves_the_same_synced_state_as_a_deferred_write_and_a_sync(bool pendingFirst)
     {
         // 129 samples: two tiles a side, so tile borders and a row shared by two tiles are crossed.
-        var hills = new float[129, 129];
-        for (int z = 0; z < 129; z++)
-            for (int x = 0; x < 129; x++)
-                hills[z, x] = z == 70 && x == 64 ? 2f : 0.4f + 0.3f * MathF.Sin(x * 0.2f) * MathF.Cos(z * 0.15f);
+        var hills = HeightGrid.Of(129, (x, z) => z == 70 && x == 64 ? 2f : 0.4f + 0.3f * MathF.Sin(x * 0.2f) * MathF.Cos(z * 0.15f));
         var whole = new TerrainData(129, new Vector3(128f, 8f, 128f));
         var stepwise = new TerrainData(129, new Vector3(128f, 8f, 128f));
         var reported = new List<HeightRegion>();
         whole.Synced += reported.AddRange;
         foreach (var data in new[] { whole, stepwise })
         {
-            data.SetHeights(0, 0, Filled(129, 129, 0.5f));
+            data.SetHeights(0, 0, HeightGrid.Filled(129, 129, 0.5f));
             if (pendingFirst)
-                data.SetHeightsDelayLOD(10, 100, Filled(3, 3, 0.9f));
+                data.SetHeightsDelayLOD(10, 100, HeightGrid.Filled(3, 3, 0.9f));
         }
         reported.Clear();
 
@@ -212,12 +197,12 @@ public class TerrainDataTests
     public void A_whole_map_write_of_the_synced_heights_drops_waiting_deferred_writes_without_a_refresh()
     {
         var data = new TerrainData(65, new Vector3(64f, 4f, 64f));
-        data.SetHeights(0, 0, Filled(65, 65, 0.25f));
-        data.SetHeightsDelayLOD(5, 5, Filled(2, 2, 0.75f));
+        data.SetHeights(0, 0, HeightGrid.Filled(65, 65, 0.25f));
+        data.SetHeightsDelayLOD(5, 5, HeightGrid.Filled(2, 2, 0.75f));
         int syncs = 0;
         data.Synced += _ => syncs++;
 
-        data.SetHeights(0, 0, Filled(65, 65, 0.25f));
+        data.SetHeights(0, 0, HeightGrid.Filled(65, 65, 0.25f));
 
         Assert.Equal(0, syncs);
         Assert.False(data.HasPendingChanges);
@@ -239,10 +224,7 @@ public class TerrainDataTests
         Assert.Equal(20f, terrain.SampleHeight(new Vector3(200f, 0f, 200f)), 4);
 
         var plane = new TerrainData(5, new Vector3(4f, 4f, 4f));
-        var ramp = new float[5, 5];
-        for (int z = 0; z < 5; z++)
-            for (int x = 0; x < 5; x++)
-                ramp[z, x] = x / 8f;
+        var ramp = HeightGrid.Of(5, (x, _) => x / 8f);
         plane.SetHeights(0, 0, ramp);
         terrain.TerrainData = plane;
         var expected = Vector3.Normalize(new Vector3(-0.5f, 1f, 0f));

@@ -12,7 +12,7 @@ public class TerrainRendererTests
     private static TerrainRenderer Site(int resolution, Vector3 size, Func<int, int, float> height, Vector3 corner = default)
     {
         var data = new TerrainData(resolution, size);
-        data.SetHeights(0, 0, Grid(resolution, height));
+        data.SetHeights(0, 0, HeightGrid.Of(resolution, height));
         var o = new SceneObject("Terrain");
         o.Transform.Position = corner;
         o.AddComponent<Platform.Terrain>(t => t.TerrainData = data);
@@ -21,14 +21,6 @@ public class TerrainRendererTests
 
     private static TerrainRenderer BigSite() => Site(513, new Vector3(512f, 40f, 512f), Hills, SiteCorner);
 
-    private static float[,] Grid(int resolution, Func<int, int, float> height)
-    {
-        var heights = new float[resolution, resolution];
-        for (int z = 0; z < resolution; z++)
-            for (int x = 0; x < resolution; x++)
-                heights[z, x] = height(x, z);
-        return heights;
-    }
 
     private static CameraView Looking(Vector3 from, Vector3 at) =>
         new(from, Rotations.LookRotation(at - from), 60f, 0.3f, 2000f, 16f / 9f);
@@ -130,7 +122,7 @@ public class TerrainRendererTests
         data.SyncHeightmap();
         Assert.NotEqual(before, Versions());
 
-        data.SetHeights(0, 0, Grid(513, (x, z) => 1f - Hills(x, z)));
+        data.SetHeights(0, 0, HeightGrid.Of(513, (x, z) => 1f - Hills(x, z)));
         Assert.All(all, m =>
         {
             int n = meshes.ChunkQuads >> m.Level;

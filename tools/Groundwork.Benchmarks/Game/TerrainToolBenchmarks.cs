@@ -28,11 +28,7 @@ public class TerrainToolBenchmarks
     {
         host = new HeadlessHost();
         var data = new TerrainData(513, new Vector3(100f, 10f, 100f));
-        var ground = new float[513, 513];
-        for (int z = 0; z < 513; z++)
-            for (int x = 0; x < 513; x++)
-                ground[z, x] = 0.4f + 0.1f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.04f);
-        data.SetHeights(0, 0, ground);
+        data.SetHeights(0, 0, HeightGrid.Of(513, (x, z) => 0.4f + 0.1f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.04f)));
         var site = new SceneObject("Terrain") { Tag = "Terrain" };
         terrain = site.AddComponent<Groundwork.Platform.Terrain>(t => t.TerrainData = data);
         site.AddComponent<TerrainCollider>();

@@ -33,11 +33,7 @@ public class PhysicsStepBenchmarks
         host = new HeadlessHost();
         world = host.Engine.Physics;
         var data = new TerrainData(513, new Vector3(256f, 24f, 256f));
-        var ground = new float[513, 513];
-        for (int z = 0; z < 513; z++)
-            for (int x = 0; x < 513; x++)
-                ground[z, x] = 0.25f;
-        data.SetHeights(0, 0, ground);
+        data.SetHeights(0, 0, HeightGrid.Filled(513, 0.25f));
         var terrain = new SceneObject("Terrain");
         terrain.Transform.Position = new Vector3(-128f, 0f, -128f);
         terrain.AddComponent<Platform.Terrain>(t => t.TerrainData = data);

@@ -16,11 +16,7 @@ public class TerrainRaycastBenchmarks
     {
         host = new HeadlessHost();
         var data = new TerrainData(513, new Vector3(256f, 24f, 256f));
-        var hills = new float[513, 513];
-        for (int z = 0; z < 513; z++)
-            for (int x = 0; x < 513; x++)
-                hills[z, x] = 0.4f + 0.2f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.04f);
-        data.SetHeights(0, 0, hills);
+        data.SetHeights(0, 0, HeightGrid.Of(513, (x, z) => 0.4f + 0.2f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.04f)));
         var o = new SceneObject("Terrain");
         o.Transform.Position = new Vector3(-128f, 0f, -128f);
         o.AddComponent<Platform.Terrain>(t => t.TerrainData = data);
