@@ -47,20 +47,19 @@ public static class GameplayMachines
         // +x pitch nose-down), so the stop met while the angle falls is the high one.
         var boom = Joint(upper, "Boom", new Vector3(0.5f, 1.1f, 0.9f));
         boom.Transform.LocalEulerAngles = new Vector3(320f, 0f, 0f);
-        Box(boom, "Boom Beam", new Vector3(0f, 0f, 1.6f), new Vector3(0.45f, 0.5f, 3.4f), DeepYellow);
+        SolidBox(boom, "Boom Beam", new Vector3(0f, 0f, 1.6f), new Vector3(0.45f, 0.5f, 3.4f), DeepYellow);
         var stick = Joint(boom, "Stick", new Vector3(0f, 0f, 3.3f));
         stick.Transform.LocalEulerAngles = new Vector3(60f, 0f, 0f);
-        Box(stick, "Stick Beam", new Vector3(0f, 0f, 1.2f), new Vector3(0.35f, 0.4f, 2.6f), DeepYellow);
+        SolidBox(stick, "Stick Beam", new Vector3(0f, 0f, 1.2f), new Vector3(0.35f, 0.4f, 2.6f), DeepYellow);
         Box(stick, "Stick Heel", new Vector3(0f, 0.3f, -0.15f), new Vector3(0.3f, 0.6f, 0.3f), DeepYellow);
         var bucket = Joint(stick, "Bucket", new Vector3(0f, 0f, 2.5f));
         bucket.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
-        Box(bucket, "Bucket Shell", new Vector3(0f, -0.2f, 0.3f), new Vector3(1f, 0.7f, 0.7f), Steel);
+        SolidBox(bucket, "Bucket Shell", new Vector3(0f, -0.2f, 0.3f), new Vector3(1f, 0.7f, 0.7f), Steel);
         Box(bucket, "Teeth", new Vector3(0f, -0.55f, 0.6f), new Vector3(1f, 0.12f, 0.25f), Metal);
         // Rams: the boom's from the house front, the stick's along the boom's back, the bucket's along the stick.
         HydraulicRam.Build("Boom Ram", upper.Transform, new Vector3(0.5f, 0.5f, 0.95f), boom.Transform, new Vector3(0f, -0.3f, 1.5f), 0.24f);
         HydraulicRam.Build("Stick Ram", boom.Transform, new Vector3(0f, 0.35f, 1.8f), stick.Transform, new Vector3(0f, 0.55f, -0.25f));
         HydraulicRam.Build("Bucket Ram", stick.Transform, new Vector3(0f, 0.3f, 0.6f), bucket.Transform, new Vector3(0f, 0.25f, -0.15f), 0.16f);
-        bucket.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, -0.2f, 0.3f); c.Size = new Vector3(1f, 0.7f, 0.7f); });
         var tool = new SceneObject("Digging Tool", bucket.Transform) { Tag = deformationactivator.DiggingTag };
         tool.Transform.LocalPosition = new Vector3(0f, -0.6f, 0.6f);
         tool.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 0.5f, 0.5f));
@@ -82,7 +81,7 @@ public static class GameplayMachines
         CabWithWindows(root, new Vector3(0f, 2.1f, -0.7f), new Vector3(1.6f, 1.2f, 1.4f), Yellow);
 
         var blade = Joint(root, "Blade", new Vector3(0f, 0.9f, 2.2f));
-        Box(blade, "Blade Plate", new Vector3(0f, -0.3f, 0.3f), new Vector3(3.2f, 0.9f, 0.2f), DeepYellow);
+        SolidBox(blade, "Blade Plate", new Vector3(0f, -0.3f, 0.3f), new Vector3(3.2f, 0.9f, 0.2f), DeepYellow);
         Box(blade, "Cutting Edge", new Vector3(0f, -0.74f, 0.36f), new Vector3(3.2f, 0.1f, 0.16f), Metal);
         foreach (float x in new[] { -0.95f, 0.95f })
             Box(blade, "Push Arm", new Vector3(x, -0.2f, -0.6f), new Vector3(0.16f, 0.2f, 1.6f), Steel);
@@ -222,6 +221,16 @@ public static class GameplayMachines
         });
         root.AddComponent<DragMouseConfig>(c => c.Distance = 11f);
         return root;
+    }
+
+    /// <summary>A box of a moving part that is also solid, so the part stops against other machines,
+    /// the worker and the cones as the machine's body does. Its collider belongs to the machine's
+    /// body, and the body never meets the ground (wheels and tracks follow it), so a tool lowered
+    /// into the terrain cannot wedge its machine there.</summary>
+    private static void SolidBox(SceneObject part, string name, Vector3 at, Vector3 size, Color color)
+    {
+        Box(part, name, at, size, color);
+        part.AddComponent<BoxCollider>(c => (c.Center, c.Size) = (at, size));
     }
 
     private static SceneObject Joint(SceneObject parent, string name, Vector3 at)

@@ -19,44 +19,73 @@ public class MachineCollisionTests
 
     /// <summary>How far apart two boxes are along the axis where they are furthest apart (0 touching).</summary>
     private static float Gap(Bounds a, Bounds b) =>
-        MathF.Max(0f, MathF.Max(MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X), MathF.Max(a.Min.Z - b.Max.Z, b.Min.Z - a.Max.Z)));
+        MathF.Max(0f, MathF.Max(MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X),
+            MathF.Max(MathF.Max(a.Min.Y - b.Max.Y, b.Min.Y - a.Max.Y), MathF.Max(a.Min.Z - b.Max.Z, b.Min.Z - a.Max.Z))));
 
-    /// <summary>The corners, edge middles and face middles of a machine's body box, in the world.</summary>
-    private static IEnumerable<Vector3> Points(BoxCollider box)
+    /// <summary>A grid of points through a solid box, its corners and faces included, in the world:
+    /// close enough that a thin part (a stick) through a body has some inside it.</summary>
+    private static IEnumerable<Vector3> Points(BoxCollider box) => Grid(box.Transform, box.Center, box.Size);
+
+    /// <summary>The same through a box as it is drawn: a unit cube scaled by its transform.</summary>
+    private static IEnumerable<Vector3> Points(Transform drawn) => Grid(drawn, Vector3.Zero, Vector3.One);
+
+    private static IEnumerable<Vector3> Grid(Transform transform, Vector3 center, Vector3 size)
     {
-        for (int x = -1; x <= 1; x++)
-            for (int y = -1; y <= 1; y++)
-                for (int z = -1; z <= 1; z++)
-                    yield return box.Transform.TransformPoint(box.Center + box.Size / 2f * new Vector3(x, y, z));
+        const int steps = 3;
+        for (int x = 0; x <= steps; x++)
+            for (int y = 0; y <= steps; y++)
+                for (int z = 0; z <= steps; z++)
+                    yield return transform.TransformPoint(center + size * (new Vector3(x, y, z) / steps - new Vector3(0.5f)));
     }
 
+    /// <summary>The boxes of the machines' working parts as they are drawn.</summary>
+    private static readonly string[] DrawnParts = ["Boom Beam", "Stick Beam", "Bucket Shell", "Blade Plate"];
+
+    private static BoxCollider[] Solids(SceneObject machine) =>
+        machine.GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger && c.Enabled).ToArray();
+
     [Theory]
-    // machine driven, the pedal and steering keys held in turn with their seconds, the one it is driven into
-    [InlineData("RoadRoller", "WA 6", "LevelerRipper")]
-    [InlineData("LevelerRipper", "WD 6", "RoadRoller")]
+    // machine driven, the keys held in turn (joined by +) with their seconds, the one it is driven into
+    [InlineData("RoadRoller", "W+A 6", "LevelerRipper")]
+    [InlineData("LevelerRipper", "W+D 6", "RoadRoller")]
     [InlineData("LevelerRipper", "W 7", "Excavator")] // into the bucket held out over the work area
     [InlineData("Excavator", "S 8", "Truck")]
+    // The arm swung round over the back and lowered (Q works it, then drives again), then reversed
+    // into the truck: the bucket meets it, or with the bucket dug in below it, the stick.
+    [InlineData("Excavator", "Q 0.2, D 4.6, W 0.8, Q 0.2, S 8", "Truck")]
+    [InlineData("Excavator", "Q 0.2, D 4.6, W 1, UpArrow 1, Q 0.2, S 8", "Truck")]
     public void A_machine_driven_into_another_stops_against_it(string driven, string route, string other)
     {
         using var game = new ShippedGameplay();
         game.Board(driven);
-        var body = game.Machine(driven).GetComponent<BoxCollider>()!;
-        var bodies = game.Controller.Vehicles.Where(v => v!.Name != driven).Select(v => v!.GetComponent<BoxCollider>()!).ToArray();
+        // Every solid part: the bodies, and the arm, bucket and blade that move on them.
+        var own = Solids(game.Machine(driven));
+        var tools = game.Machine(driven).GetComponentsInChildren<Transform>().Where(t => DrawnParts.Contains(t.SceneObject.Name)).ToArray();
+        var theirs = game.Controller.Vehicles.Where(v => v!.Name != driven).SelectMany(v => Solids(v!)).ToArray();
         float closest = float.MaxValue;
         int frame = 0;
         foreach (string leg in route.Split(','))
         {
             var parts = leg.Trim().Split(' ');
-            var keys = parts[0].Select(c => Enum.Parse<KeyCode>(c.ToString())).ToArray();
+            var keys = parts[0].Split('+').Select(Enum.Parse<KeyCode>).ToArray();
             foreach (var key in keys)
                 game.Host.Input.Press(key);
             for (float t = 0f; t < float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture); t += game.Host.FrameTime, frame++)
             {
                 game.Host.Step();
-                foreach (var against in bodies)
-                    foreach (var point in Points(body))
-                        Assert.True(Depth(against, point) < 0.1f, $"frame {frame}: the {driven} is {Depth(against, point):0.00} m inside the {against.Name}");
-                closest = MathF.Min(closest, game.Machine(other).GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger).Min(c => Gap(body.Bounds, c.Bounds)));
+                foreach (var mine in own)
+                    foreach (var part in theirs)
+                    {
+                        float depth = Math.Max(Points(mine).Max(p => Depth(part, p)), Points(part).Max(p => Depth(mine, p)));
+                        Assert.True(depth < 0.1f, $"frame {frame}: the {driven}'s {mine.Name} and the {part.Name} are {depth:0.00} m into each other");
+                    }
+                foreach (var tool in tools)
+                    foreach (var part in theirs)
+                    {
+                        float depth = Points(tool).Max(p => Depth(part, p));
+                        Assert.True(depth < 0.1f, $"frame {frame}: the {driven}'s {tool.SceneObject.Name} is {depth:0.00} m into the {part.Name}");
+                    }
+                closest = MathF.Min(closest, Solids(game.Machine(other)).Min(c => own.Min(mine => Gap(mine.Bounds, c.Bounds))));
             }
             foreach (var key in keys)
                 game.Host.Input.Release(key);
