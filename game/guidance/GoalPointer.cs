@@ -16,6 +16,10 @@ public sealed class GoalPointer : Component
     /// <summary>How far in from the window's edges the arrow runs, in window pixels.</summary>
     public const float EdgeInset = 70f;
 
+    /// <summary>The share of the window's height at the bottom that the on-screen sticks and pedals
+    /// take: the arrow runs above it, where they never cover it.</summary>
+    public const float ControlsShare = 0.36f;
+
     /// <summary>From the marker's middle down to its tip, in window pixels (the chevron is 72 high).</summary>
     public const float MarkerTip = 36f;
 
@@ -63,8 +67,10 @@ public sealed class GoalPointer : Component
         Show(GoalView.Arrow);
         var centre = size / 2f;
         var way = Heading(camera, player, g.Point);
-        var half = centre - new Vector2(EdgeInset);
-        float reach = MathF.Min(half.X / MathF.Max(MathF.Abs(way.X), 1e-3f), half.Y / MathF.Max(MathF.Abs(way.Y), 1e-3f));
+        float bottom = size.Y * (1f - ControlsShare);
+        float acrossX = way.X > 0f ? size.X - EdgeInset - centre.X : centre.X - EdgeInset;
+        float acrossY = way.Y > 0f ? bottom - centre.Y : centre.Y - EdgeInset;
+        float reach = MathF.Min(acrossX / MathF.Max(MathF.Abs(way.X), 1e-3f), acrossY / MathF.Max(MathF.Abs(way.Y), 1e-3f));
         var edge = centre + way * reach;
         Place(Arrow, canvas, edge);
         // The arrow's picture points right; window y runs down, UI y up.

@@ -138,7 +138,9 @@ def play(person, seen, memory):
     elif label in ON_FOOT or label in MACHINES:
         if in_machine:
             person.click(b["Exit_Button"], f"Exit (the goal is the {label})")
-        elif (offered := next((n for n in ("Pick_Button", "Drop_Button", "Enter_Button") if n in b), None)) and (offered != "Enter_Button" or label in MACHINES):
+        # Enter only at the machine the marker names: leaving one machine stands the worker in
+        # its own entrance, where Enter is offered for it.
+        elif (offered := next((n for n in ("Pick_Button", "Drop_Button", "Enter_Button") if n in b), None)) and (offered != "Enter_Button" or label in MACHINES and seen.goal[1] <= 4):
             # E first; when the same button still shows, a click on it; then a step nearer.
             tries = memory["tries"] = memory.get("tries", 0) + 1 if memory.get("offered") == offered else 1
             memory["offered"] = offered

@@ -70,14 +70,14 @@ public class GuidanceTests
         Assert.InRange(pointer.Ground.Y, foot.Y - 8f, foot.Y + 8f);
 
         // Walked on up the screen, away from the cones: they lie behind, and up on the stick would
-        // walk on away from them, so the arrow points down.
+        // walk on away from them, so the arrow points down, from just above the on-screen controls.
         menu.Input.Press(KeyCode.W);
         menu.Advance(3f);
         menu.Input.Release(KeyCode.W);
         menu.Step(2);
         Assert.Equal(GoalView.Arrow, pointer.View);
         var arrow = WidgetClicks.ScreenCentre(pointer.Arrow!.SceneObject);
-        Assert.True(arrow.Y > size.Y - GoalPointer.EdgeInset - 1f, $"the arrow is at {arrow}");
+        Assert.InRange(arrow.Y, size.Y * (1f - GoalPointer.ControlsShare) - 1f, size.Y * (1f - GoalPointer.ControlsShare) + 1f);
     }
 
     [Fact]
