@@ -6,9 +6,11 @@ edge arrow with its text, a full-window ad's way out, and the buttons drawn.
 
     tools/person-run/person-run.py GAME [--display N] [--minutes M] [--shots DIR]
 
+Without --display, Xvfb picks a free display itself.
+
 Prints each step it takes and, at the end, "person-run: level complete after S s" or
 "person-run: stopped at: ..." ; the exit status is 0 once the level-complete screen shows."""
-import argparse, math, os, re, shutil, subprocess, sys, tempfile, time
+import argparse, math, os, re, signal, shutil, subprocess, sys, tempfile, time
 
 LINE = re.compile(r"^narrate: worker (?P<worker>-|\d+ \d+) \| machine (?P<machine>-|\d+ \d+ ahead \d+ \d+) \| goal (?P<goal>.*?) \| ad (?P<ad>.*?) \| buttons ?(?P<buttons>.*)$")
 GOAL = re.compile(r"^(?P<label>.*?)\s+(?P<metres>\d+) m (?P<kind>marker|arrow) (?P<x>-?\d+) (?P<y>-?\d+)$")
@@ -225,14 +227,27 @@ def drive_towards(person, seen, memory):
 def main():
     args = argparse.ArgumentParser()
     args.add_argument("game")
-    args.add_argument("--display", type=int, default=317)
+    args.add_argument("--display", type=int, help="the X display to start Xvfb on; by default Xvfb picks a free one")
     args.add_argument("--minutes", type=float, default=12)
     args.add_argument("--shots")
     opts = args.parse_args()
+    # Stopped from outside, it still closes the game and its Xvfb on the way out.
+    signal.signal(signal.SIGTERM, lambda *_: sys.exit(1))
 
     work = tempfile.mkdtemp(prefix="person-run-")
     log = os.path.join(work, "game.log")
-    xvfb = subprocess.Popen(["Xvfb", f":{opts.display}", "-screen", "0", "1280x720x24"], stderr=subprocess.DEVNULL)
+    if opts.display is None:
+        # Xvfb takes the first free display and writes its number down the pipe.
+        read, write = os.pipe()
+        xvfb = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", "1280x720x24"], stderr=subprocess.DEVNULL, pass_fds=(write,))
+        os.close(write)
+        with os.fdopen(read) as told:
+            opts.display = int(told.readline().strip() or -1)
+        if opts.display < 0:
+            print("person-run: Xvfb did not start")
+            return 1
+    else:
+        xvfb = subprocess.Popen(["Xvfb", f":{opts.display}", "-screen", "0", "1280x720x24"], stderr=subprocess.DEVNULL)
     time.sleep(1)
     env = dict(os.environ, DISPLAY=f":{opts.display}")
     with open(log, "w") as out:
