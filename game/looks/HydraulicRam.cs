@@ -31,8 +31,11 @@ public sealed class HydraulicRam : Component
         }
         var root = new SceneObject(name, fromPart.Root);
         float length = Vector3.Distance(ends[0].Position, ends[1].Position) * 0.62f;
-        var barrel = MachineModels.Part(root.Transform, "Barrel", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(diameter, length / 2f, diameter), Steel).Transform;
-        var rod = MachineModels.Part(root.Transform, "Rod", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(diameter * 0.5f, length / 2f, diameter * 0.5f), Chrome).Transform;
+        // Barrel and rod slide apart, so each is a joint of its own (see RigidParts).
+        var barrel = new SceneObject("Barrel", root.Transform).Transform;
+        var rod = new SceneObject("Rod", root.Transform).Transform;
+        MachineModels.Part(barrel, "Barrel Tube", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(diameter, length / 2f, diameter), Steel);
+        MachineModels.Part(rod, "Rod Shaft", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(diameter * 0.5f, length / 2f, diameter * 0.5f), Chrome);
         var ram = root.AddComponent<HydraulicRam>();
         (ram.from, ram.to, ram.barrel, ram.rod, ram.barrelLength, ram.rodLength) = (ends[0], ends[1], barrel, rod, length, length);
         ram.Follow();

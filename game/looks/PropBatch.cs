@@ -51,13 +51,18 @@ public sealed class PropBatch
     public static Matrix4x4 Place(Vector3 position, Vector3 scale, Vector3 euler) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(euler.X, euler.Y, euler.Z)) * Matrix4x4.CreateTranslation(position);
 
-    /// <summary>Puts the batch's meshes under <paramref name="parent"/> as drawn objects.</summary>
+    /// <summary>Puts the batch's meshes under <paramref name="parent"/> as a drawn object (with a
+    /// child for every mesh after the first, where the shapes fill more than one).</summary>
     public SceneObject Build(Transform? parent = null)
     {
         Flush();
         var root = new SceneObject(name, parent);
-        foreach (var mesh in finished)
-            new SceneObject(mesh.Name, root.Transform).AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        for (int i = 0; i < finished.Count; i++)
+        {
+            var mesh = finished[i];
+            var holder = i == 0 ? root : new SceneObject(mesh.Name, root.Transform);
+            holder.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        }
         return root;
     }
 

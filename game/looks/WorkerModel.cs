@@ -8,7 +8,7 @@ namespace Groundwork.Game.Looks;
 /// feet and which faces +Z: boots, work trousers, a hi-vis vest whose front shows its zip, pocket
 /// and reflective bands, shirt sleeves, gloves, a face and a hard hat with its peak to the front.
 /// Legs hang from hip joints and arms from shoulder joints, which <see cref="WorkerFigure"/> poses.
-/// About 1.8 m tall and a few hundred triangles.
+/// About 1.8 m tall and a few hundred triangles, drawn as five meshes: the body, each leg and each arm.
 /// </summary>
 public static class WorkerModel
 {
@@ -49,6 +49,7 @@ public static class WorkerModel
             Box(body, "Eye", new Vector3(x, 1.66f, 0.116f), new Vector3(0.035f, 0.035f, 0.02f), Eyes);
         MachineModels.Part(body, "Hard Hat", PrimitiveShape.Sphere, new Vector3(0f, 1.73f, -0.01f), new Vector3(0.29f, 0.2f, 0.31f), Helmet);
         Box(body, "Peak", new Vector3(0f, 1.72f, 0.15f), new Vector3(0.24f, 0.03f, 0.1f), Helmet);
+        RigidParts.Merge(body.SceneObject);
 
         return root.AddComponent<WorkerFigure>(f =>
         {

@@ -209,8 +209,10 @@ public static class GameplayMachines
         return wheel.Transform;
     }
 
+    /// <summary>Makes a finished model drivable; its shapes are merged into a mesh per moving part first.</summary>
     private static SceneObject Drivable(SceneObject root, float maxSpeed, float wheelBase, float track, float pivotTurn = 0f)
     {
+        RigidParts.Merge(root);
         root.AddComponent<CarController>(c =>
         {
             c.MaxSpeed = maxSpeed;

@@ -78,6 +78,7 @@ public static class GameplayScene
             MachineModels.Part(cone.Transform, "Cone Middle", PrimitiveShape.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(0.32f, 0.1f, 0.32f), ConeOrange);
             MachineModels.Part(cone.Transform, "Cone Tip", PrimitiveShape.Cylinder, new Vector3(0f, 0.32f, 0f), new Vector3(0.18f, 0.1f, 0.18f), ConeOrange);
             MachineModels.Part(cone.Transform, "Foot", PrimitiveShape.Cube, new Vector3(0f, -0.47f, 0f), new Vector3(0.7f, 0.06f, 0.7f), ConeOrange);
+            RigidParts.Merge(cone);
         }
 
         var character = BuildCharacter(out var walker);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundwork.Game.Looks;
 using Groundwork.Platform;
 using static Groundwork.Game.MachinePalette;
 
@@ -6,7 +7,8 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The machines as the menus show them: small models put together from boxes and cylinders,
-/// facing +Z with their base on the ground at the root's origin. About 3 × 6 units each.
+/// facing +Z with their base on the ground at the root's origin. About 3 × 6 units each, each
+/// drawn as one mesh per moving part.
 /// </summary>
 public static class MachineModels
 {
@@ -29,6 +31,7 @@ public static class MachineModels
             case LevelerRipper: BuildLevelerRipper(root.Transform); break;
             default: Log.Warning($"There is no machine model called '{model}'."); break;
         }
+        RigidParts.Merge(root);
         return root;
     }
 

@@ -19,7 +19,14 @@ public class WorkerFigureTests
         var ray = character.GetComponentInChildren<RayCharacter>()!;
         int steps = 0;
         figure.Stepped += () => steps++;
-        Vector3 Glove(Transform shoulder) => character.Transform.InverseTransformPoint(shoulder.Find("Glove")!.Position);
+        // The glove is the bottom of the arm's mesh, which hangs from the shoulder.
+        Vector3 Glove(Transform shoulder)
+        {
+            var arm = shoulder.SceneObject.GetComponentInChildren<MeshRenderer>()!;
+            var (min, max) = arm.Mesh!.Bounds;
+            var tip = arm.Transform.TransformPoint(new Vector3((min.X + max.X) / 2f, min.Y, (min.Z + max.Z) / 2f));
+            return character.Transform.InverseTransformPoint(tip);
+        }
 
         float widest = 0f;
         game.Host.Step();
