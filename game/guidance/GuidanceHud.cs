@@ -34,10 +34,10 @@ public static class GuidanceHud
         });
 
         // Under the pause button: the top middle is the banner's, the top left the icon ad's.
-        var badge = ui.Panel(root, "Stage Progress", MenuBuilder.TopRight, new Vector2(-30f, -140f), new Vector2(440f, 64f), MenuBuilder.CardImage);
+        var badge = ui.Panel(root, "Stage Progress", MenuBuilder.TopRight, new Vector2(-30f, -140f), new Vector2(380f, 64f), MenuBuilder.CardImage);
         badge.RectTransform.Pivot = MenuBuilder.TopRight;
         badge.RaycastTarget = false;
-        var line = ui.Label(badge.RectTransform, "Progress", "", MenuBuilder.BodyText, MenuBuilder.Centre, Vector2.Zero, new Vector2(420f, 60f),
+        var line = ui.Label(badge.RectTransform, "Progress", "", MenuBuilder.BodyText, MenuBuilder.Centre, Vector2.Zero, new Vector2(360f, 60f),
             fontSize: 30, alignment: TextAnchor.MiddleCenter);
         badge.SceneObject.AddComponent<StageProgress>(p =>
         {

@@ -67,12 +67,12 @@ public sealed class GameplayHud
         taskArea.Stretch();
         taskArea.SceneObject.AddComponent<BannerSafeArea>();
         const float taskY = -30f;
-        var task = ui.Panel(taskArea, "Task Image", MenuBuilder.Top, new Vector2(0f, taskY), new Vector2(1100f, 110f), MenuBuilder.CardImage);
+        var task = ui.Panel(taskArea, "Task Image", MenuBuilder.Top, new Vector2(0f, taskY), new Vector2(940f, 110f), MenuBuilder.CardImage);
         TaskPanel = task.SceneObject;
         TaskPanel.AddComponent<CanvasGroup>();
         TaskPanel.AddComponent<Animator>(a => a.Controller = TaskPanelMotion.Controller(taskY));
         TaskText = ui.Label(task.RectTransform, "Task Text", "", MenuBuilder.BodyText, MenuBuilder.Centre, Vector2.Zero,
-            new Vector2(1040f, 100f), fontSize: 34, alignment: TextAnchor.MiddleCenter);
+            new Vector2(880f, 100f), fontSize: 34, alignment: TextAnchor.MiddleCenter);
         var help = ui.RoundButton(root, "Helper Button", MenuBuilder.TopLeft, new Vector2(30f, -30f), 96f, null, MenuBuilder.Blue, letters: "?");
         bindings.Add((help, h => h.Helper()));
         Shortcut(help, HudKeys.Help);
