@@ -205,6 +205,28 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public Vector2 MeasureTextStyled(string text, float size, FontStyle style, float spacing = 1f) =>
         Raylib.MeasureTextEx(Face((int)style & 3), text, size, spacing);
 
+    public void DrawShaded(Texture? texture, RectF source, RectF destination, Color topLeft, Color topRight, Color bottomRight, Color bottomLeft)
+    {
+        uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;
+        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        if (texture is not null)
+            (u0, v0, u1, v1) = (source.X / texture.Width, source.Y / texture.Height, source.XMax / texture.Width, source.YMax / texture.Height);
+        Span<Vector2> at = [destination.Min, new(destination.XMax, destination.Y), destination.Max, new(destination.X, destination.YMax)];
+        Span<Vector2> uv = [new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1)];
+        Span<RColor> colors = [ToRaylib(topLeft), ToRaylib(topRight), ToRaylib(bottomRight), ToRaylib(bottomLeft)];
+        // rlgl gives a new draw mode the default texture, so the texture is set after Begin.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(id);
+        foreach (int k in (ReadOnlySpan<int>)[0, 3, 2, 0, 2, 1])
+        {
+            Rlgl.Color4ub(colors[k].R, colors[k].G, colors[k].B, colors[k].A);
+            Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
+            Rlgl.Vertex2f(at[k].X, at[k].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     public void DrawTexturedPolygon(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
         if (points.Length < 3 || uvs.Length != points.Length)

@@ -32,6 +32,21 @@ public interface IGraphicsDevice : IDisposable
     /// bottom edge. Devices without gradients fill it with the colour half way.</summary>
     void FillVerticalGradient(RectF rect, Color top, Color bottom) => FillRect(rect, Color.Lerp(top, bottom, 0.5f));
 
+    /// <summary>The source part of a texture (or, without one, a plain fill) drawn into a rectangle
+    /// with a colour of its own at each corner — top left, top right, bottom right, bottom left, as
+    /// on screen — shaded smoothly between them: a gradient in one quad. A negative source width or
+    /// height mirrors the picture, as for <see cref="DrawTexture"/>. Devices that cannot shade use
+    /// the corners' mean.</summary>
+    void DrawShaded(Texture? texture, RectF source, RectF destination, Color topLeft, Color topRight, Color bottomRight, Color bottomLeft)
+    {
+        var mean = new Color((topLeft.R + topRight.R + bottomRight.R + bottomLeft.R) / 4f, (topLeft.G + topRight.G + bottomRight.G + bottomLeft.G) / 4f,
+            (topLeft.B + topRight.B + bottomRight.B + bottomLeft.B) / 4f, (topLeft.A + topRight.A + bottomRight.A + bottomLeft.A) / 4f);
+        if (texture is null)
+            FillRect(destination, mean);
+        else
+            DrawTexture(texture, source, destination, mean);
+    }
+
     /// <summary>Draws the source part of a texture (in texture pixels) into a destination
     /// rectangle, turned by <paramref name="rotationDegrees"/> about <paramref name="pivot"/>
     /// (relative to the destination's corner).</summary>

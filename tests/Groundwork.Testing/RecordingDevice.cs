@@ -30,7 +30,7 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
 
     public int ReleasedLayers { get; private set; }
 
-    public const string LayerKind = "layer";
+    public const string LayerKind = "layer", ShadedKind = "shaded";
 
     /// <summary>The calls that put something on screen.</summary>
     public List<DrawCall> Draws => Calls.Where(c => c.Kind is not (ClipKind or UnclipKind or Begin3DKind)).ToList();
@@ -71,6 +71,10 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
         Gradients.Add((rect, top, bottom));
         FillRect(rect, Color.Lerp(top, bottom, 0.5f));
     }
+
+    public void DrawShaded(Texture? texture, RectF source, RectF destination, Color topLeft, Color topRight, Color bottomRight, Color bottomLeft) =>
+        Calls.Add(new DrawCall(ShadedKind, destination, topLeft, Texture: texture, Source: source, Clip: clips.Count > 0 ? clips.Peek() : null,
+            Corners: [topLeft, topRight, bottomRight, bottomLeft]));
 
     public void DrawRectOutline(RectF rect, float thickness, Color color) => Record("outline", rect, color);
 

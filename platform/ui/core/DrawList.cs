@@ -15,9 +15,10 @@ public sealed class DrawList(IGraphicsDevice measurer) : IGraphicsDevice
     private readonly List<Vector2> vertices = new();
     private int liveFrom = -1;
 
-    private enum Kind { Fill, Outline, Gradient, Texture, Polygon, TexturedPolygon, Text, Clip, Unclip }
+    private enum Kind { Fill, Outline, Gradient, Shaded, Texture, Polygon, TexturedPolygon, Text, Clip, Unclip }
 
-    private readonly record struct Call(Kind Kind, RectF Rect, Color Color, Color Color2 = default, Texture? Texture = null, int Version = 0,
+    private readonly record struct Call(Kind Kind, RectF Rect, Color Color, Color Color2 = default, Color Color3 = default, Color Color4 = default,
+        Texture? Texture = null, int Version = 0,
         RectF Source = default, float Size = 0f, float Spacing = 0f, Vector2 Pivot = default, string? Text = null, FontStyle Style = default,
         int First = 0, int Count = 0);
 
@@ -145,6 +146,9 @@ public sealed class DrawList(IGraphicsDevice measurer) : IGraphicsDevice
                 case Kind.Gradient:
                     device.FillVerticalGradient(rect, c.Color, c.Color2);
                     break;
+                case Kind.Shaded:
+                    device.DrawShaded(c.Texture, c.Source, rect, c.Color, c.Color2, c.Color3, c.Color4);
+                    break;
                 case Kind.Texture:
                     device.DrawTexture(c.Texture!, c.Source, rect, c.Color, c.Size, c.Pivot);
                     break;
@@ -190,6 +194,9 @@ public sealed class DrawList(IGraphicsDevice measurer) : IGraphicsDevice
     public void DrawRectOutline(RectF rect, float thickness, Color color) => calls.Add(new Call(Kind.Outline, rect, color, Size: thickness));
 
     public void FillVerticalGradient(RectF rect, Color top, Color bottom) => calls.Add(new Call(Kind.Gradient, rect, top, bottom));
+
+    public void DrawShaded(Texture? texture, RectF source, RectF destination, Color topLeft, Color topRight, Color bottomRight, Color bottomLeft) =>
+        calls.Add(new Call(Kind.Shaded, destination, topLeft, topRight, bottomRight, bottomLeft, texture, texture?.Version ?? 0, source));
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint, float rotationDegrees = 0f, Vector2 pivot = default) =>
         calls.Add(new Call(Kind.Texture, destination, tint, Texture: texture, Version: texture.Version, Source: source, Size: rotationDegrees, Pivot: pivot));

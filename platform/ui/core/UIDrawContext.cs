@@ -94,6 +94,31 @@ public sealed class UIDrawContext
         Device.DrawTexture(texture, source, destination, tint, angle, new Vector2(-left, -top));
     }
 
+    /// <summary>Draws the source part of a texture (or a plain fill without one) into a local
+    /// rectangle with a colour at each of its corners, given in local terms (top meaning the upper
+    /// edge, +y); false, drawing nothing, for a turned element, which the device cannot shade.</summary>
+    public bool DrawShaded(in Matrix3x2 toScreen, RectF local, Texture? texture, RectF source,
+        Color topLeft, Color topRight, Color bottomRight, Color bottomLeft)
+    {
+        if (!IsUnturned(toScreen))
+            return false;
+        if (local.Width <= 0f || local.Height <= 0f || texture is not null && (source.Width == 0f || source.Height == 0f))
+            return true;
+        // UI space has y up and the window y down, so an unmirrored element has M22 < 0.
+        if (toScreen.M11 < 0f)
+        {
+            source = source with { Width = -source.Width };
+            (topLeft, topRight, bottomRight, bottomLeft) = (topRight, topLeft, bottomLeft, bottomRight);
+        }
+        if (toScreen.M22 > 0f)
+        {
+            source = source with { Height = -source.Height };
+            (topLeft, topRight, bottomRight, bottomLeft) = (bottomLeft, bottomRight, topRight, topLeft);
+        }
+        Device.DrawShaded(texture, source, ScreenBounds(local, toScreen), topLeft, topRight, bottomRight, bottomLeft);
+        return true;
+    }
+
     /// <summary>A fan of local points around the first one, solid or textured (texture
     /// coordinates 0 … 1 across the texture).</summary>
     public void FillFan(in Matrix3x2 toScreen, ReadOnlySpan<Vector2> local, Color color, Texture? texture = null, ReadOnlySpan<Vector2> uvs = default)

@@ -32,6 +32,29 @@ internal static class ImageParts
         return true;
     }
 
+    /// <summary>The pictures an image is drawn as — where (local) and from where in its texture,
+    /// with the texture (null for a plain fill) — for plain, simple and sliced images; -1 for
+    /// images laid out otherwise.</summary>
+    public static int Pieces(Image image, Span<(RectF Dest, RectF Source)> pieces, out Texture? texture)
+    {
+        var r = image.RectTransform.Rect;
+        var sprite = image.ActiveSprite;
+        texture = sprite?.Texture;
+        if (sprite is null)
+        {
+            if (image.Type == ImageType.Filled)
+                return -1;
+            pieces[0] = (r, default);
+            return 1;
+        }
+        if (image.Type == ImageType.Sliced && sprite.Border != Vector4.Zero)
+            return NineSlice.Cut(r, sprite, image.PixelsPerUnitMultiplier, image.FillCenter, pieces);
+        if (image.Type != ImageType.Simple || image.PreserveAspect)
+            return -1;
+        pieces[0] = (r, sprite.Rect);
+        return 1;
+    }
+
     private static void DrawSliced(UIDrawContext context, in Matrix3x2 toScreen, Image image, Sprite sprite, RectF r, RectF part, Color tint)
     {
         // The same slicing as the image's own drawing.

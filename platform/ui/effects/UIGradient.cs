@@ -66,6 +66,36 @@ public sealed class UIGradient : UIEffect
 
     internal override void DrawEffect(UIEffectPass pass)
     {
+        if (!TryDrawShaded(pass))
+            DrawInParts(pass);
+    }
+
+    /// <summary>A straight gradient over an image's own pictures, each shaded by its corners'
+    /// colours: exact wherever the colour changes evenly across the element, which it does
+    /// unless it is blended in linear light, shifted (and so held at an end colour part of the
+    /// way) or spread between four corners.</summary>
+    private bool TryDrawShaded(UIEffectPass pass)
+    {
+        if (Direction == GradientDirection.Diagonal || ColorSpace == GradientColorSpace.Linear || Offset != 0f || pass.Target is not Image image)
+            return false;
+        Span<(RectF Dest, RectF Source)> pieces = stackalloc (RectF, RectF)[NineSlice.MaxPieces];
+        int count = ImageParts.Pieces(image, pieces, out var texture);
+        if (count < 0)
+            return false;
+        var r = pass.Rect;
+        Color At(float x, float y) => pass.TargetColor * ColorAt((x - r.X) / r.Width, (r.YMax - y) / r.Height);
+        for (int i = 0; i < count; i++)
+        {
+            var (d, source) = pieces[i];
+            if (!pass.Context.DrawShaded(pass.ToScreen, d, texture, source, At(d.X, d.YMax), At(d.XMax, d.YMax), At(d.XMax, d.Y), At(d.X, d.Y)))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The element drawn again part by part, each part in the gradient's colour at its middle.</summary>
+    private void DrawInParts(UIEffectPass pass)
+    {
         var r = pass.Rect;
         var pixels = pass.PixelSize;
         int columns, rows;

@@ -26,7 +26,7 @@ public class EffectDrawingTests
     }
 
     [Fact]
-    public void A_gradient_draws_the_element_in_bands_that_tile_it_and_blend_its_colours_with_no_plain_fill_beneath()
+    public void A_gradient_shades_the_elements_own_pictures_by_their_corners_with_no_plain_fill_beneath()
     {
         var (host, canvas, image) = Element();
         using var _ = host;
@@ -37,6 +37,33 @@ public class EffectDrawingTests
             g.Color2 = Color.Blue;
         });
 
+        var pieces = DrawFrame(canvas);
+
+        Assert.All(pieces, p => Assert.Equal(RecordingDevice.ShadedKind, p.Kind));
+        Assert.Equal(ElementOnScreen.X, pieces.Min(p => p.Rect.X), 3);
+        Assert.Equal(ElementOnScreen.XMax, pieces.Max(p => p.Rect.XMax), 3);
+        Assert.Equal(ElementOnScreen.Width * ElementOnScreen.Height, pieces.Sum(p => p.Rect.Width * p.Rect.Height), 1f);
+        // Each corner has the colour the gradient has there, the element's own alpha carried through.
+        foreach (var p in pieces)
+        {
+            float[] xs = [p.Rect.X, p.Rect.XMax, p.Rect.XMax, p.Rect.X];
+            for (int k = 0; k < 4; k++)
+            {
+                var expected = Color.Lerp(Color.Red, Color.Blue, (xs[k] - ElementOnScreen.X) / ElementOnScreen.Width) with { A = 0.5f };
+                Assert.Equal(expected.R, p.Corners![k].R, 3);
+                Assert.Equal(expected.B, p.Corners[k].B, 3);
+                Assert.Equal(0.5f, p.Corners[k].A, 3);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_gradient_in_linear_light_draws_the_element_in_bands_that_tile_it()
+    {
+        var (host, canvas, image) = Element();
+        using var _ = host;
+        image.SceneObject.AddComponent<UIGradient>(g => (g.Color1, g.Color2, g.ColorSpace) = (Color.Red, Color.Blue, GradientColorSpace.Linear));
+
         var bands = DrawFrame(canvas);
 
         Assert.DoesNotContain(bands, b => b.Rect == ElementOnScreen);
@@ -45,10 +72,8 @@ public class EffectDrawingTests
         Assert.Equal(ElementOnScreen.XMax, bands[^1].Rect.XMax, 3);
         for (int i = 1; i < bands.Count; i++)
             Assert.Equal(bands[i - 1].Rect.XMax, bands[i].Rect.X, 3);
-        Assert.True(bands[0].Color.R > 0.9f && bands[0].Color.B < 0.1f);
-        Assert.True(bands[^1].Color.B > 0.9f && bands[^1].Color.R < 0.1f);
-        // The element's own alpha carries through.
-        Assert.All(bands, b => Assert.Equal(0.5f, b.Color.A, 3));
+        Assert.True(bands[0].Color.R > 0.9f && bands[^1].Color.B > 0.9f);
+        Assert.True(bands[0].Color.B < bands[^1].Color.B && bands[0].Color.R > bands[^1].Color.R);
     }
 
     [Fact]
