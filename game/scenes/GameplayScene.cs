@@ -225,7 +225,7 @@ public static class GameplayScene
         GameplaySounds.Build(character, excavator, arm, ripper, blades, roller, truck);
         GameplayLooks.Build(terrain, sites, sun, camera.GetComponent<Camera>()!, character, markers, arm, excavator, ripper, roller, truck, rippingRays);
         if (Prefs.GetInt(PreferenceKeys.SelectedLevel) == GameplayTutorial.Level)
-            GameplayTutorial.Build(character, excavator, sites[GameplayTutorial.Level].Spots);
+            GameplayTutorial.Build(character, excavator, hud.ArmPanel1, sites[GameplayTutorial.Level].Spots);
     }
 
     private static (SceneObject Object, Terrain Terrain) BuildTerrain()

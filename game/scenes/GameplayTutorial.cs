@@ -6,9 +6,9 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The first level's tutorial: hint cards beside the controls they are about — walking, Pick,
-/// Drop, Enter and the excavator's arm — shown one after another, each moving on once the player
-/// has done what it says, and out of sight while he is not where it applies (on foot, or in the
-/// excavator's seat). The cards leave when the first dig is made.
+/// Drop, Enter, Arm and the excavator's stick — shown one after another, each moving on once the player
+/// has done what it says, and out of sight while he is not where it applies (on foot, in the
+/// excavator's seat, or working its arm). The cards leave when the first dig is made.
 /// </summary>
 public static class GameplayTutorial
 {
@@ -20,7 +20,7 @@ public static class GameplayTutorial
 
     private sealed record Step(string Hint, Vector2 Anchor, Vector2 Position, float Delay, Func<bool> Done, Func<bool> Applies);
 
-    public static void Build(SceneObject character, SceneObject excavator, SceneObject spots)
+    public static void Build(SceneObject character, SceneObject excavator, SceneObject armPanel, SceneObject spots)
     {
         var ray = character.GetComponentInChildren<RayCharacter>()!;
         var start = (Vector3?)null;
@@ -36,6 +36,7 @@ public static class GameplayTutorial
         // Only sitting in the excavator counts: the entrance zone alone offers Enter but is not
         // it, and the flags of an earlier visit outlive the level.
         bool InExcavator() => !character.ActiveSelf && ControlVehicleCharacter.CurrentVehicle == excavator.Transform;
+        bool WorkingArm() => InExcavator() && armPanel.ActiveSelf;
 
         var left = MenuBuilder.BottomLeft;
         var right = MenuBuilder.BottomRight;
@@ -45,8 +46,10 @@ public static class GameplayTutorial
             new("Face a cone and\npress Pick to lift it", right, new Vector2(-310f, 640f), 0.2f, () => ray.CurrentMarker is not null, OnFoot),
             new("Carry it to a white spot\nand press Drop", right, new Vector2(-310f, 640f), 0.2f, ConeSet, OnFoot),
             new("Set every cone, then walk\nto the excavator and Enter", right, new Vector2(-310f, 540f), 0.2f, InExcavator, OnFoot),
-            new("Press Arm, then push the left\nstick up to lower the boom", left, new Vector2(60f, 420f), 0.2f,
-                () => GameplayScreensHandler.DigCount > 0, InExcavator),
+            // Arm first, then the stick: each says what the controls on screen do now.
+            new("Press Arm to work\nthe excavator's arm", right, new Vector2(-310f, 540f), 0.2f, WorkingArm, () => InExcavator() && !WorkingArm()),
+            new("Push the left stick up\nto lower the boom and dig", left, new Vector2(60f, 420f), 0.2f,
+                () => GameplayScreensHandler.DigCount > 0, WorkingArm),
         ];
 
         var ui = new MenuBuilder();

@@ -54,7 +54,7 @@ public class TutorialHintTests
     }
 
     [Fact]
-    public void The_worker_hints_leave_the_screen_in_a_machine_and_the_arm_hint_out_of_the_excavator()
+    public void The_worker_hints_leave_the_screen_in_a_machine_and_the_excavator_hints_away_from_its_seat_and_its_arm()
     {
         using var game = new ShippedGameplay(GameplayTutorial.Level);
         var tutorial = SceneObject.FindObjectOfType<TutorialManager>()!;
@@ -74,7 +74,7 @@ public class TutorialHintTests
             Assert.True(Drawn(1), $"the cone hint stays away after leaving the {machine}");
         }
 
-        // The cones set, the excavator entered: the arm's hint is for its seat only.
+        // The cones set, the excavator entered: Arm's hint is for its seat, the stick's for its arm.
         tutorial.TutorialHelpDidCompleted(1);
         tutorial.TutorialHelpDidCompleted(2);
         game.Host.Advance(1f);
@@ -83,9 +83,17 @@ public class TutorialHintTests
         game.Host.Advance(1f);
         Assert.Equal(EnterStep + 1, tutorial.CurrentHelpToShowShownIndex);
         Assert.True(Drawn(EnterStep + 1));
+        game.Tap("Excavation Button");
+        game.Host.Advance(1f);
+        Assert.Equal(EnterStep + 2, tutorial.CurrentHelpToShowShownIndex);
+        Assert.True(Drawn(EnterStep + 2));
+        game.Tap("Moving Vehicle Button");
+        Assert.False(Drawn(EnterStep + 2), "the stick's hint shows while driving");
+        game.Tap("Excavation Button");
+        Assert.True(Drawn(EnterStep + 2));
         game.Tap("Exit Button");
-        Assert.False(Drawn(EnterStep + 1), "the arm hint shows on foot");
+        Assert.False(Drawn(EnterStep + 2), "the stick's hint shows on foot");
         game.Board(GameplayScreensHandler.TruckName);
-        Assert.False(Drawn(EnterStep + 1), "the arm hint shows in the truck");
+        Assert.False(Drawn(EnterStep + 2), "the stick's hint shows in the truck");
     }
 }
