@@ -51,7 +51,7 @@ public static class GameplayMachines
         var stick = Joint(boom, "Stick", new Vector3(0f, 0f, 3.3f));
         stick.Transform.LocalEulerAngles = new Vector3(60f, 0f, 0f);
         SolidBox(stick, "Stick Beam", new Vector3(0f, 0f, 1.2f), new Vector3(0.35f, 0.4f, 2.6f), DeepYellow);
-        Box(stick, "Stick Heel", new Vector3(0f, 0.3f, -0.15f), new Vector3(0.3f, 0.6f, 0.3f), DeepYellow);
+        SolidBox(stick, "Stick Heel", new Vector3(0f, 0.3f, -0.15f), new Vector3(0.3f, 0.6f, 0.3f), DeepYellow);
         var bucket = Joint(stick, "Bucket", new Vector3(0f, 0f, 2.5f));
         bucket.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
         SolidBox(bucket, "Bucket Shell", new Vector3(0f, -0.2f, 0.3f), new Vector3(1f, 0.7f, 0.7f), Steel);

@@ -24,22 +24,40 @@ public class MachineCollisionTests
 
     /// <summary>A grid of points through a solid box, its corners and faces included, in the world:
     /// close enough that a thin part (a stick) through a body has some inside it.</summary>
-    private static IEnumerable<Vector3> Points(BoxCollider box) => Grid(box.Transform, box.Center, box.Size);
-
-    /// <summary>The same through a box as it is drawn: a unit cube scaled by its transform.</summary>
-    private static IEnumerable<Vector3> Points(Transform drawn) => Grid(drawn, Vector3.Zero, Vector3.One);
-
-    private static IEnumerable<Vector3> Grid(Transform transform, Vector3 center, Vector3 size)
+    private static IEnumerable<Vector3> Points(BoxCollider box)
     {
         const int steps = 3;
         for (int x = 0; x <= steps; x++)
             for (int y = 0; y <= steps; y++)
                 for (int z = 0; z <= steps; z++)
-                    yield return transform.TransformPoint(center + size * (new Vector3(x, y, z) / steps - new Vector3(0.5f)));
+                    yield return box.Transform.TransformPoint(box.Center + box.Size * (new Vector3(x, y, z) / steps - new Vector3(0.5f)));
     }
 
-    /// <summary>The boxes of the machines' working parts as they are drawn.</summary>
-    private static readonly string[] DrawnParts = ["Boom Beam", "Stick Beam", "Bucket Shell", "Blade Plate"];
+    /// <summary>Points spread over every triangle drawn for a part, in the world.</summary>
+    private static Vector3[] Surface(MeshRenderer drawn)
+    {
+        var mesh = drawn.Mesh!;
+        var points = new List<Vector3>();
+        const int steps = 3;
+        for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[i]], mesh.Positions[mesh.Indices[i + 1]], mesh.Positions[mesh.Indices[i + 2]]);
+            for (int u = 0; u <= steps; u++)
+                for (int v = 0; u + v <= steps; v++)
+                    points.Add(drawn.Transform.TransformPoint(a + (b - a) * u / steps + (c - a) * v / steps));
+        }
+        return points.ToArray();
+    }
+
+    /// <summary>The working parts that move on a machine's body, by their joints.</summary>
+    private static readonly string[] WorkingParts = ["Boom", "Stick", "Bucket", "Blade"];
+
+    /// <summary>What is drawn of a machine's working parts: the shapes right on each of their joints.</summary>
+    private static (string Name, MeshRenderer Drawn)[] DrawnTools(SceneObject machine) =>
+        machine.GetComponentsInChildren<Transform>().Where(t => WorkingParts.Contains(t.SceneObject.Name))
+            .SelectMany(joint => joint.Children.Select(c => c.SceneObject.GetComponent<MeshRenderer>()).OfType<MeshRenderer>()
+                .Select(r => (joint.SceneObject.Name, r)))
+            .ToArray();
 
     private static BoxCollider[] Solids(SceneObject machine) =>
         machine.GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger && c.Enabled).ToArray();
@@ -60,7 +78,7 @@ public class MachineCollisionTests
         game.Board(driven);
         // Every solid part: the bodies, and the arm, bucket and blade that move on them.
         var own = Solids(game.Machine(driven));
-        var tools = game.Machine(driven).GetComponentsInChildren<Transform>().Where(t => DrawnParts.Contains(t.SceneObject.Name)).ToArray();
+        var tools = DrawnTools(game.Machine(driven));
         var theirs = game.Controller.Vehicles.Where(v => v!.Name != driven).SelectMany(v => Solids(v!)).ToArray();
         float closest = float.MaxValue;
         int frame = 0;
@@ -79,12 +97,15 @@ public class MachineCollisionTests
                         float depth = Math.Max(Points(mine).Max(p => Depth(part, p)), Points(part).Max(p => Depth(mine, p)));
                         Assert.True(depth < 0.1f, $"frame {frame}: the {driven}'s {mine.Name} and the {part.Name} are {depth:0.00} m into each other");
                     }
-                foreach (var tool in tools)
+                foreach (var (name, drawn) in tools)
+                {
+                    var surface = Surface(drawn);
                     foreach (var part in theirs)
                     {
-                        float depth = Points(tool).Max(p => Depth(part, p));
-                        Assert.True(depth < 0.1f, $"frame {frame}: the {driven}'s {tool.SceneObject.Name} is {depth:0.00} m into the {part.Name}");
+                        float depth = surface.Max(p => Depth(part, p));
+                        Assert.True(depth < 0.1f, $"frame {frame}: the {driven}'s {name} is {depth:0.00} m into the {part.Name}");
                     }
+                }
                 closest = MathF.Min(closest, Solids(game.Machine(other)).Min(c => own.Min(mine => Gap(mine.Bounds, c.Bounds))));
             }
             foreach (var key in keys)
