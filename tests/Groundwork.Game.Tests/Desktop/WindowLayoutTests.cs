@@ -28,11 +28,45 @@ public class WindowLayoutTests
     [Theory]
     [InlineData(SettingsScreen.DialogName)]
     [InlineData(ControlsCard.DialogName)]
-    public void The_settings_and_the_controls_card_fit_every_window(string dialog)
+    [InlineData("ExitDialogue")]
+    [InlineData("RatingDialogue")]
+    [InlineData("UpdateDialogue")]
+    [InlineData("PrivacyDialogue")]
+    [InlineData("InformationDialogue")]
+    [InlineData("DailyRewardDialogue")]
+    [InlineData(GameplayScreensHandler.PauseScreenName)]
+    [InlineData(GameplayScreensHandler.CompleteScreenName)]
+    [InlineData(GameplayScreensHandler.FailScreenName)]
+    [InlineData("RandomCardScreen")]
+    public void Every_dialog_and_screen_fits_every_window(string dialog)
     {
         using var menu = new MenuHost();
         menu.Open(SceneNames.Gameplay);
-        (dialog == ControlsCard.DialogName ? ControlsCard.Create() : SettingsDialog.Create()).Instantiate();
+        var site = GameplayScreensHandler.Instance!;
+        var screens = new Dictionary<string, SceneObject?>
+        {
+            [GameplayScreensHandler.PauseScreenName] = site.PauseScreen,
+            [GameplayScreensHandler.CompleteScreenName] = site.GCScreen,
+            [GameplayScreensHandler.FailScreenName] = site.GFScreen,
+            ["RandomCardScreen"] = site.RandomCardScreen,
+        };
+        if (screens.TryGetValue(dialog, out var screen))
+            screen!.SetActive(true);
+        else
+        {
+            var template = dialog switch
+            {
+                SettingsScreen.DialogName => SettingsDialog.Create(),
+                ControlsCard.DialogName => ControlsCard.Create(),
+                "ExitDialogue" => ExitDialogs.Gameplay(),
+                "RatingDialogue" => RatingPrompt.Create(),
+                "UpdateDialogue" => NoticeDialogs.Update(),
+                "PrivacyDialogue" => NoticeDialogs.Privacy(),
+                "InformationDialogue" => NoticeDialogs.Information(),
+                _ => DailyRewardDialog.Create(),
+            };
+            template.Instantiate();
+        }
         menu.Advance(1.5f);
         var faults = Sizes.SelectMany(size => LayoutCheck.Faults(menu.Engine, size)).Where(f => f.Contains(dialog)).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
