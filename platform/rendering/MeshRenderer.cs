@@ -1,6 +1,9 @@
+using System.Numerics;
+
 namespace Groundwork.Platform;
 
-/// <summary>Draws a mesh at its object's transform in one colour.</summary>
+/// <summary>Draws a mesh at its object's transform in one colour, when any of it is in view:
+/// software GL would run every vertex of an unseen mesh through the lit shader before clipping it.</summary>
 public sealed class MeshRenderer : Component, IRenderable
 {
     public Mesh? Mesh { get; set; }
@@ -14,7 +17,21 @@ public sealed class MeshRenderer : Component, IRenderable
         if (Mesh is null)
             return;
         var world = Transform.LocalToWorldMatrix;
-        device.DrawMesh(Mesh, world, Color);
+        var (min, max) = WorldBounds(Mesh.Bounds, world);
+        if (view.Frustum.Intersects(min, max))
+            device.DrawMesh(Mesh, world, Color);
+    }
+
+    /// <summary>The world box round a local box carried by a transform (row-vector convention).</summary>
+    private static (Vector3 Min, Vector3 Max) WorldBounds((Vector3 Min, Vector3 Max) local, in Matrix4x4 m)
+    {
+        var centre = Vector3.Transform((local.Min + local.Max) * 0.5f, m);
+        var half = (local.Max - local.Min) * 0.5f;
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        return (centre - reach, centre + reach);
     }
 
     protected internal override void OnEnable() => SceneObject.Engine.Rendering.Add(this);
