@@ -142,7 +142,7 @@ def play(person, seen, memory):
             person.click(b["Exit_Button"], f"Exit (the goal is the {label})")
         # Enter only at the machine the marker names: leaving one machine stands the worker in
         # its own entrance, where Enter is offered for it.
-        elif (offered := next((n for n in ("Pick_Button", "Drop_Button", "Enter_Button") if n in b), None)) and (offered != "Enter_Button" or label in MACHINES and seen.goal[1] <= 4):
+        elif (offered := next((n for n in ("Pick_Button", "Drop_Button", "Enter_Button") if n in b), None)) and (offered != "Enter_Button" or label in MACHINES and seen.goal[1] <= 2):
             # E first; when the same button still shows, a click on it; then a step nearer.
             tries = memory["tries"] = memory.get("tries", 0) + 1 if memory.get("offered") == offered else 1
             memory["offered"] = offered
