@@ -130,7 +130,18 @@ public abstract class BehindCamera : Component
         var place = SightLine.AboveGround(anchor + Back() + Vector3.UnitY * Height, GroundClearance);
         Transform.Position = KeepInSight(place);
         var ahead = Compass(yaw) * LookAhead;
-        Transform.LookAt(anchor + Vector3.UnitY * LookHeight + ahead);
+        Transform.LookAt(anchor + Vector3.UnitY * LookedAtHeight() + ahead);
+    }
+
+    /// <summary>The height looked at: <see cref="LookHeight"/> from the camera's distance, rising
+    /// towards the middle of the <see cref="SightHeights"/> as it comes in, so a camera brought up
+    /// close frames the whole of the one it follows rather than his legs.</summary>
+    private float LookedAtHeight()
+    {
+        if (SightHeights.Length == 0)
+            return LookHeight;
+        float middle = (SightHeights.Min() + SightHeights.Max()) / 2f;
+        return LookHeight + (middle - LookHeight) * (1f - pull);
     }
 
     /// <summary>The place, brought in or risen so that nothing solid stands between it and the
