@@ -8,8 +8,9 @@ namespace Groundwork.Benchmarks.Frames;
 /// reference window (cleared only, then with the 40,000-triangle mesh) and the game's scenes as a
 /// player meets them. The machine is shared and noisy, so every figure is also given as a ratio
 /// to the 40k reference measured in the same run; start-up is the time from launch to the first
-/// frame, against the cleared window's; fill is the fragments a frame shades per window pixel.
-/// Last, the first level played with no window, as built and as published, as a multiple of real time.
+/// frame, against a cleared window's started just before and just after it; fill is the
+/// fragments a frame shades per window pixel. Last, the first level played with no window, as
+/// built and as published, as a multiple of real time.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -51,32 +52,36 @@ public static class FrameBenchmark
         string game = Path.Combine(AppContext.BaseDirectory, "groundwork");
         string count = frames.ToString(CultureInfo.InvariantCulture);
         FrameSummary? Reference() => Measure(self, [ReferenceCommand, "mesh", count]);
+        FrameSummary? Bare() => Measure(self, [ReferenceCommand, "clear", 1.ToString(CultureInfo.InvariantCulture)]);
         var bare = Measure(self, [ReferenceCommand, "clear", count]);
         var before = Reference();
-        if (bare is null || before is null)
+        var bareBefore = Bare();
+        if (bare is null || before is null || bareBefore is null)
             return 1;
 
         Console.WriteLine($"Frame benchmark, {DateTime.UtcNow:yyyy-MM-dd}, 1280×720, {frames} frames a run");
         Console.WriteLine("| Run | Work median | × ref | Work p95 | × ref | First frame | × bare | Fragments per pixel |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|");
-        Row("Bare window, cleared only", bare, before, bare);
-        Row($"Reference: {ReferenceWindow.Triangles:N0} lit triangles", before, before, bare);
+        Row("Bare window, cleared only", bare, before, bareBefore);
+        Row($"Reference: {ReferenceWindow.Triangles:N0} lit triangles", before, before, bareBefore);
         string data = Directory.CreateTempSubdirectory("groundwork-frames").FullName;
         try
         {
             foreach (var (name, arguments) in Scenes)
             {
                 // Each scene starts from a fresh data folder, as on a first launch, and is set
-                // against the references run just before and just after it, so that a change in
-                // the machine's load between runs skews its ratios as little as possible.
+                // against the references run just before and just after it (the start against a
+                // bare window's, one frame long), so that a change in the machine's load between
+                // runs skews its ratios as little as possible.
                 string folder = Path.Combine(data, Guid.NewGuid().ToString("N"));
                 var summary = Measure(game, [.. arguments, "--frames", count, "--data-dir", folder]);
                 var after = Reference() ?? before;
+                var bareAfter = Bare() ?? bareBefore;
                 if (summary is null)
                     Console.WriteLine($"| {name} | failed | | | | | | |");
                 else
-                    Row(name, summary, Mean(before, after), bare);
-                before = after;
+                    Row(name, summary, Mean(before, after), Mean(bareBefore, bareAfter));
+                (before, bareBefore) = (after, bareAfter);
             }
             HeadlessLevel(game, Path.Combine(data, "headless"));
         }
