@@ -20,6 +20,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
     private const int FontBaseSize = 64;
+    /// <summary>Just in front of the 2-D projection's near plane: nearer than any 3-D depth.</summary>
+    private const float NearestDepth = -1e-4f;
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
@@ -159,6 +161,28 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullFaceBack);
         Rlgl.DisableBackfaceCulling();
+    }
+
+    public void HoldOut3D(ReadOnlySpan<RectF> rects)
+    {
+        if (rects.IsEmpty)
+            return;
+        // The rectangles go into the depth buffer as nearer than anything 3-D, the colours left
+        // alone: fragments behind them then fail the depth test before they are shaded.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (var r in rects)
+        {
+            foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(r.X, r.Y), (r.X, r.YMax), (r.XMax, r.YMax), (r.X, r.Y), (r.XMax, r.YMax), (r.XMax, r.Y)])
+                Rlgl.Vertex3f(x, y, NearestDepth);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
     }
 
     public void FillRect(RectF rect, Color color) =>

@@ -24,6 +24,11 @@ public interface IGraphicsDevice : IDisposable
 
     void End3D();
 
+    /// <summary>Keeps the 3-D passes that follow this frame out of window rectangles that the
+    /// overlays will paint opaquely, so nothing is shaded there that could never show. Devices
+    /// that cannot leave the 3-D passes whole.</summary>
+    void HoldOut3D(ReadOnlySpan<RectF> rects) { }
+
     void FillRect(RectF rect, Color color);
 
     void DrawRectOutline(RectF rect, float thickness, Color color);

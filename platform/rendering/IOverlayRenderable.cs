@@ -11,4 +11,8 @@ public interface IOverlayRenderable
     /// <summary>Whether the next draw paints every pixel of a window this size opaquely, so that
     /// nothing drawn before it (the 3-D view, lower overlays) can show.</summary>
     bool CoversWindow(int width, int height) => false;
+
+    /// <summary>A window rectangle, in whole pixels, that the next draw paints opaquely (a dialog's
+    /// panel), as the last <see cref="CoversWindow"/> found it; null when there is none.</summary>
+    RectF? OpaquePart => null;
 }

@@ -8,6 +8,7 @@ public sealed class SceneRenderer : IFrameRenderer
 {
     private readonly List<IOverlayRenderable> overlayOrder = new();
     private readonly List<Camera> cameraOrder = new();
+    private readonly List<RectF> heldOut = new();
     private string? capturePath;
 
     public SceneRenderer(IGraphicsDevice device) => Device = device;
@@ -89,7 +90,15 @@ public sealed class SceneRenderer : IFrameRenderer
         // drawn earlier would show: neither the 3-D view nor the overlays beneath it.
         int first = overlayOrder.FindLastIndex(o => o.CoversWindow(Device.Width, Device.Height));
         if (first < 0)
+        {
+            // Nor is anything 3-D shaded under the opaque parts of overlays (a dialog's panel).
+            heldOut.Clear();
+            foreach (var overlay in overlayOrder)
+                if (overlay.OpaquePart is { } part)
+                    heldOut.Add(part);
+            Device.HoldOut3D(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(heldOut));
             Draw3D(engine, cameras);
+        }
         for (int i = Math.Max(0, first); i < overlayOrder.Count; i++)
             overlayOrder[i].DrawOverlay(Device);
     }

@@ -30,6 +30,9 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
 
     public int ReleasedLayers { get; private set; }
 
+    /// <summary>The window rectangles this frame's 3-D passes were kept out of.</summary>
+    public List<RectF> HeldOut { get; } = new();
+
     public const string LayerKind = "layer", ShadedKind = "shaded";
 
     /// <summary>The calls that put something on screen.</summary>
@@ -50,6 +53,7 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
         Calls.Clear();
         Meshes.Clear();
         Gradients.Clear();
+        HeldOut.Clear();
         clips.Clear();
         Cleared = clear;
     }
@@ -61,6 +65,8 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color) => Meshes.Add((mesh, world));
 
     public void End3D() { }
+
+    public void HoldOut3D(ReadOnlySpan<RectF> rects) => HeldOut.AddRange(rects);
 
     public void FillRect(RectF rect, Color color) => Record("rect", rect, color);
 

@@ -133,13 +133,18 @@ public sealed class Canvas : Component, IOverlayRenderable
                 firstDrawnChild = i;
                 return true;
             }
-            // A dialog's panel: the dimming drawn before it is left out under its middle.
-            if (heldBack is null)
+            // A dialog's panel: the dimming drawn before it is left out under its middle (unless
+            // the canvas clips its elements, which may cut the panel short).
+            if (heldBack is null && o.GetComponent<RectMask2D>() is not { Enabled: true })
                 (heldBack, heldBackBefore) = (opaque, i);
         }
         return false;
     }
 
+
+    /// <summary>The middle of the last opaque panel among the canvas's top-level elements (see
+    /// <see cref="CoversWindow"/>).</summary>
+    public RectF? OpaquePart => laidOutForCover ? heldBack : null;
 
     /// <summary>The canvas's baked elements (tests look at it).</summary>
     internal LayerCache Layers => layers;

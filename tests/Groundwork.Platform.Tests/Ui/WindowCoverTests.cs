@@ -5,7 +5,7 @@ using Groundwork.Platform.UI;
 namespace Groundwork.Platform.Tests.Ui;
 
 /// <summary>Under a dialog whose backdrop hides the whole window nothing is drawn that could not
-/// show, and a plain fill before an opaque panel leaves out what the panel covers.</summary>
+/// show; a plain fill before an opaque panel, and the 3-D view, leave out what the panel covers.</summary>
 public class WindowCoverTests
 {
     [Fact]
@@ -46,6 +46,9 @@ public class WindowCoverTests
         gradient.Enabled = false;
         paint.Color = paint.Color with { A = 0.62f };
         Assert.Equal(["3-D", "menu", "before", "backdrop", "panel"], Drawn());
+        // The 3-D view shows through the see-through backdrop, but is not shaded under what is
+        // opaque over it: the menu's button and the panel, to their whole pixels.
+        Assert.Equal([new RectF(640, 294, 133, 66), panel], device.HeldOut);
         paint.Color = paint.Color with { A = 1f };
         backdrop.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         Assert.Equal(["3-D", "menu", "before", "backdrop", "panel"], Drawn());
