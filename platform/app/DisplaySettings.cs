@@ -69,7 +69,10 @@ public sealed class DisplaySettings
 
     internal void HandleShortcuts(InputState input)
     {
-        if (ToggleRequested(input))
-            FullScreen = !FullScreen;
+        if (!ToggleRequested(input))
+            return;
+        FullScreen = !FullScreen;
+        // Enter is also the submit key: with Alt held it switches the window and presses nothing.
+        input.TakeKeyDown(KeyCode.Return);
     }
 }

@@ -83,6 +83,10 @@ public sealed class InputState
         return GetGamepadStick(right: true);
     }
 
+    /// <summary>A key press that a window shortcut has answered: for the rest of the frame the key
+    /// reads as not pressed, so the menus and the game do not act on it as well.</summary>
+    internal void TakeKeyDown(KeyCode key) => frame.Pressed.Remove(key);
+
     /// <summary>The right stick for the camera: zero in a frame a control took it.</summary>
     public Vector2 CameraStick => rightStickTaken ? Vector2.Zero : GetGamepadStick(right: true);
 

@@ -134,6 +134,28 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Alt_Enter_switches_the_window_without_pressing_the_setting_clicked_last()
+    {
+        using var menu = OpenFromMainMenu();
+        Click(menu, "Vertical Sync");
+        bool? sync = menu.Engine.Display.VerticalSync;
+        // The click leaves the switch selected, and Enter submits the selected control.
+        menu.Input.Press(KeyCode.LeftAlt);
+        menu.Step();
+        menu.Input.Tap(KeyCode.Return);
+        menu.Step(2);
+        menu.Input.Release(KeyCode.LeftAlt);
+        menu.Step();
+        Assert.True(menu.Engine.Display.FullScreen);
+        Assert.Equal(sync, menu.Engine.Display.VerticalSync);
+        Assert.Equal(sync, SceneObject.FindObjectOfType<SettingsScreen>()!.VerticalSync!.IsOn);
+        // Enter alone still presses it.
+        menu.Input.Tap(KeyCode.Return);
+        menu.Step(2);
+        Assert.Equal(!sync, menu.Engine.Display.VerticalSync);
+    }
+
+    [Fact]
     public void From_the_pause_screen_the_settings_open_over_it_and_close_back_to_it_paused()
     {
         using var menu = new MenuHost(data);
