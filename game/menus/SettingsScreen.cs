@@ -33,12 +33,16 @@ public sealed class SettingsScreen : Component
 
     public void SetZoomSensitivity(float value) => Prefs.SetFloat(PreferenceKeys.CameraZoomSensitivity, value);
 
-    /// <summary>Full volume, the default quality, a window, the game's own vertical sync and the camera as it comes.</summary>
+    /// <summary>Full volume, the quality the game starts at, a window, the game's own vertical sync
+    /// and the camera as it comes.</summary>
     public void ResetToDefaults()
     {
         Music?.ResetToDefault();
         Effects?.ResetToDefault();
-        Quality?.ResetToDefault();
+        // The quality row's own default is a low level; the game starts higher, and a reset
+        // goes back to what the player saw at first.
+        if (Quality?.AllToggles.ElementAtOrDefault(ApplicationServices.StartingQualityLevel) is { } starting)
+            starting.IsOn = true;
         Display.FullScreen = false;
         Display.VerticalSync = null;
         Prefs.DeleteKey(PreferenceKeys.CameraDragSensitivity);
@@ -47,6 +51,15 @@ public sealed class SettingsScreen : Component
     }
 
     public void ShowControls() => ControlsCard?.Instantiate();
+
+    /// <summary>Until the player picks a quality the game runs at its starting level; the quality
+    /// row, which stores its own low default when it finds none, opens on that level instead of
+    /// lowering the picture the moment the dialog opens.</summary>
+    protected override void Awake()
+    {
+        if (!Prefs.HasKey(QualityLevelKey.Key))
+            Prefs.SetInt(QualityLevelKey.Key, SceneObject.Engine.App.QualityLevel);
+    }
 
     protected override void Start() => ShowStored();
 

@@ -10,7 +10,10 @@ public sealed class ApplicationServices
 {
     public static readonly string[] DefaultQualityNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
 
-    private int qualityLevel = 3;
+    /// <summary>The quality level a game starts at until the player picks one: High.</summary>
+    public const int StartingQualityLevel = 3;
+
+    private int qualityLevel = StartingQualityLevel;
 
     internal ApplicationServices(EngineOptions options)
     {

@@ -72,6 +72,10 @@ public sealed class SettingsTests : IDisposable
         bool syncShown;
         using (var menu = OpenFromMainMenu())
         {
+            // Opening the dialog changes nothing: the quality row shows the level the game runs at.
+            Assert.Equal(ApplicationServices.StartingQualityLevel, menu.Engine.App.QualityLevel);
+            Assert.Equal(ApplicationServices.StartingQualityLevel, SceneObject.FindObjectOfType<SettingsScreen>()!.Quality!.GetSelectedToggleIndex());
+
             // Volumes reach the mixer while the slider is dragged, before the button is let go.
             float heard = 0f;
             Drag(menu, "Music Volume", 1f, 0.5f, () => heard = MixerLevel("MusicVolume"));
@@ -82,8 +86,8 @@ public sealed class SettingsTests : IDisposable
             Assert.InRange(Prefs.GetFloat("EffectsVolume"), -15f, -5f);
             Assert.Equal(Prefs.GetFloat("EffectsVolume"), MixerLevel("EffectsVolume"));
 
-            Click(menu, "Quality High");
-            Assert.Equal((3, 3), (menu.Engine.App.QualityLevel, Prefs.GetInt("QualityLevel")));
+            Click(menu, "Quality Very High");
+            Assert.Equal((4, 4), (menu.Engine.App.QualityLevel, Prefs.GetInt("QualityLevel")));
             Click(menu, "Full Screen");
             Assert.True(menu.Engine.Display.FullScreen);
             // The switch shows the game's own vertical sync until the player picks one.
@@ -103,15 +107,16 @@ public sealed class SettingsTests : IDisposable
             Assert.InRange(screen.Music!.Slide!.Value, -25f, -15f);
             Assert.Equal(screen.Music.Slide.Value, MixerLevel("MusicVolume"));
             Assert.InRange(screen.Effects!.Slide!.Value, -15f, -5f);
-            Assert.Equal(3, screen.Quality!.GetSelectedToggleIndex());
-            Assert.Equal(3, relaunched.Engine.App.QualityLevel);
+            Assert.Equal(4, screen.Quality!.GetSelectedToggleIndex());
+            Assert.Equal(4, relaunched.Engine.App.QualityLevel);
             Assert.True(screen.FullScreen!.IsOn && relaunched.Engine.Display.FullScreen);
             Assert.Equal(!syncShown, screen.VerticalSync!.IsOn);
             Assert.Equal((CameraSensitivity.Max, CameraSensitivity.Min), (screen.DragSensitivity!.Value, screen.ZoomSensitivity!.Value));
 
             Click(relaunched, "Reset");
             Assert.Equal((0f, 0f), (Prefs.GetFloat("BackgroundMusicVolume"), MixerLevel("EffectsVolume")));
-            Assert.Equal(1, relaunched.Engine.App.QualityLevel);
+            Assert.Equal(ApplicationServices.StartingQualityLevel, relaunched.Engine.App.QualityLevel);
+            Assert.Equal(ApplicationServices.StartingQualityLevel, screen.Quality.GetSelectedToggleIndex());
             Assert.False(relaunched.Engine.Display.FullScreen);
             Assert.Null(relaunched.Engine.Display.VerticalSync);
             Assert.Equal((1f, 1f), (CameraSensitivity.Drag, CameraSensitivity.Zoom));
