@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundwork.Framework;
 using Groundwork.Framework.UI;
 using Groundwork.Platform;
 using Groundwork.Platform.Tweening;
@@ -9,7 +10,7 @@ namespace Groundwork.Game;
 /// <summary>
 /// The frame every dialog of the menus shares: its own canvas over the screen, a dimmed backdrop
 /// that takes the clicks meant for the screen behind, and a styled panel with a header band that
-/// grows in. Dialogs animate on real time, because the game behind them is slowed.
+/// grows in, clear of the top banner. Dialogs animate on real time, because the game behind them is slowed.
 /// </summary>
 public static class DialogFrame
 {
@@ -36,7 +37,11 @@ public static class DialogFrame
             v.Loop.enabled = false;
             v.OnHide.enabled = false;
         });
-        var panel = ui.Panel(canvas.RectTransform, "Panel", MenuBuilder.Centre, Vector2.Zero, size);
+        // Centred in the space below the top banner, which the ad networks draw over every canvas:
+        // a tall dialog (the settings, the controls card) would otherwise lose its top edge to it.
+        var belowBanner = MenuBuilder.Stretched(canvas.RectTransform, "Below Banner");
+        belowBanner.SceneObject.AddComponent<BannerSafeArea>();
+        var panel = ui.Panel(belowBanner, "Panel", MenuBuilder.Centre, Vector2.Zero, size);
         MenuBuilder.PopIn(panel.SceneObject, delay: 0.05f);
         ui.Header(panel.RectTransform, title, MenuBuilder.Top, new Vector2(0f, -80f), new Vector2(size.X - 90f, 110f), fontSize: 48);
         return panel.RectTransform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;
+using Groundwork.Platform.UI;
 
 namespace Groundwork.Game.Tests.Desktop;
 
@@ -69,6 +70,17 @@ public class WindowLayoutTests
         }
         menu.Advance(1.5f);
         var faults = Sizes.SelectMany(size => LayoutCheck.Faults(menu.Engine, size)).Where(f => f.Contains(dialog)).ToList();
+        // The networks draw the top banner over every canvas: the dialog's frame stays below it.
+        foreach (var size in Sizes)
+        {
+            menu.Engine.Rendering.ScreenSize = size;
+            menu.Step(2);
+            var panel = SceneObject.Find(dialog)!.GetComponentsInChildren<RectTransform>().First(r => r.SceneObject.Name == "Panel");
+            var drawn = WidgetClicks.ScreenRectOf(panel);
+            var banner = AdOverlayLayout.Banner(size.X, size.Y, BannerPlacement.TopCenter);
+            if (drawn.Y < banner.YMax || drawn.YMax > size.Y)
+                faults.Add($"{size.X}x{size.Y} {dialog}: the panel {drawn} is under the banner {banner} or past the bottom");
+        }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
