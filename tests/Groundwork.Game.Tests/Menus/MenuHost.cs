@@ -90,6 +90,11 @@ public sealed class MenuHost : IDisposable
     /// prompt) as the scripted player does from launch, through the input, until it stays clear.</summary>
     public void ClearScreen()
     {
+        // What shows at start waits on the ad layer, and the ad layer on a download that takes
+        // real time, not frames: a screen that stays quiet for a while of frames before it has
+        // started is not clear yet.
+        Assert.True(Host.RunUntil(() => SceneObject.FindObjectOfType<AdInitializer>() is null || AdInitializer.initialized, 3000),
+            "the ad layer did not start");
         var pilot = new SceneObject("Pilot").AddComponent<AutoplayPilot>(p =>
         {
             p.Hands = Input;
