@@ -117,6 +117,9 @@ public static class DailyRewardDialog
         ui.After(() => cell.Ammount!.FontStyle = FontStyle.Bold);
         cell.Name = ui.Label(rect, "Name", "", MenuBuilder.CaptionText, MenuBuilder.Bottom, new Vector2(0f, 20f), new Vector2(CellSize.X - 16f, 36f),
             fontSize: 22, alignment: TextAnchor.MiddleCenter);
+        // A long name ("Marking Cones") just fits the cell; in a small window the font's pixel
+        // sizes run wider than the cell, so it shrinks instead of losing its second word.
+        ui.After(() => (cell.Name!.ResizeTextForBestFit, cell.Name.ResizeTextMinSize, cell.Name.ResizeTextMaxSize) = (true, 14, 22));
 
         var claimed = MenuBuilder.Stretched(rect, "Claimed");
         claimed.SceneObject.AddComponent<Image>(i =>

@@ -114,12 +114,12 @@ public static class MainMenuScene
         for (int i = 0; i < 5; i++)
             MenuBuilder.Picture(panel, "Star", MenuIcons.Star, MenuBuilder.Top, new Vector2((i - 2) * 100f, -200f), new Vector2(80f, 80f));
         DialogFrame.Body(ui, panel, "Tell other builders what you think —\nit only takes a moment.", top: -290f, height: 100f);
-        ui.Button(panel, "Rate", "Rate now", MenuBuilder.Bottom, new Vector2(-190f, 100f), new Vector2(340f, 100f), () =>
+        ui.Button(panel, "Rate", "Rate now", MenuBuilder.Bottom, new Vector2(-190f, 60f), new Vector2(340f, 100f), () =>
         {
             buttons.RateUsButtonClick();
             buttons.CloseRateUs();
         }, face: MenuBuilder.Orange, showDelay: 0.2f);
-        ui.Button(panel, "Later", "Later", MenuBuilder.Bottom, new Vector2(190f, 100f), new Vector2(340f, 100f), buttons.CloseRateUs,
+        ui.Button(panel, "Later", "Later", MenuBuilder.Bottom, new Vector2(190f, 60f), new Vector2(340f, 100f), buttons.CloseRateUs,
             face: MenuBuilder.Grey, showDelay: 0.3f);
         return root;
     }

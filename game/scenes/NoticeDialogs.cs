@@ -30,9 +30,9 @@ public static class NoticeDialogs
         var handler = root.AddComponent<PrivacyPolicyHandler>();
         MenuBuilder.Picture(panel, "Shield", MenuIcons.Shield, MenuBuilder.Top, new Vector2(0f, -200f), new Vector2(90f, 90f), MenuBuilder.Blue);
         handler.Text = DialogFrame.Body(ui, panel, "", top: -250f, height: 200f);
-        ui.Button(panel, "Policy", "Read the policy", MenuBuilder.Bottom, new Vector2(-200f, 100f), new Vector2(360f, 100f), handler.PrivacyButtonPress,
+        ui.Button(panel, "Policy", "Read the policy", MenuBuilder.Bottom, new Vector2(-200f, 60f), new Vector2(360f, 100f), handler.PrivacyButtonPress,
             showDelay: 0.2f);
-        ui.Button(panel, "Accept", "OK", MenuBuilder.Bottom, new Vector2(200f, 100f), new Vector2(320f, 100f), handler.Done,
+        ui.Button(panel, "Accept", "OK", MenuBuilder.Bottom, new Vector2(200f, 60f), new Vector2(320f, 100f), handler.Done,
             face: MenuBuilder.Orange, showDelay: 0.3f);
         ui.Finish(root);
         return root;

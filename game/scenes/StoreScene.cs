@@ -164,14 +164,14 @@ public static class StoreScene
     /// <summary>The message for a machine the player cannot afford yet, with a video offer for coins.</summary>
     private static SceneObject NotEnoughCoins(MenuBuilder ui, VehiclesController store)
     {
-        var panel = DialogFrame.Build(ui, "NotEnoughCoinsDialog", "Not enough coins", new Vector2(900f, 600f), out var root);
+        var panel = DialogFrame.Build(ui, "NotEnoughCoinsDialog", "Not enough coins", new Vector2(1000f, 640f), out var root);
         MenuBuilder.Picture(panel, "Coin", MenuIcons.Coin, MenuBuilder.Top, new Vector2(0f, -205f), new Vector2(100f, 100f));
-        DialogFrame.Body(ui, panel, "Finish sites, open gift cards and claim your\ndaily rewards to earn more coins.", top: -310f, height: 110f);
-        var video = ui.Button(panel, "Watch", "Watch a video: +1000", MenuBuilder.Bottom, new Vector2(-180f, 90f), new Vector2(480f, 100f), null,
+        DialogFrame.Body(ui, panel, "Finish sites, open gift cards and claim your\ndaily rewards to earn more coins.", top: -300f, height: 110f);
+        var video = ui.Button(panel, "Watch", "Watch a video: +1000", MenuBuilder.Bottom, new Vector2(-170f, 80f), new Vector2(540f, 100f), null,
             icon: MenuIcons.Play, face: MenuBuilder.Blue, fontSize: 28);
         var offer = root.AddComponent<WatchVideoGetCoins>(w => w.UI = video.SceneObject);
         video.OnClick.AddListener(offer.WatchVideoAndGetCoins);
-        ui.Button(panel, "Ok", "OK", MenuBuilder.Bottom, new Vector2(230f, 90f), new Vector2(260f, 100f), store.Ok_NotEnoughCoins, face: MenuBuilder.Orange);
+        ui.Button(panel, "Ok", "OK", MenuBuilder.Bottom, new Vector2(250f, 80f), new Vector2(260f, 100f), store.Ok_NotEnoughCoins, face: MenuBuilder.Orange);
         return root;
     }
 }
