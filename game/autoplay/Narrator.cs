@@ -11,7 +11,7 @@ namespace Groundwork.Game.Autoplay;
 /// What a person sees, told once a second on the console, for a player script outside the game
 /// that steers by it: where the worker's feet are on screen (when he is on foot and in view), the
 /// driven machine and a point ahead of it (which way it faces, as its picture shows), the goal
-/// marker (the ground its tip points at) or the edge arrow with its text, and every button drawn and taking clicks, with its
+/// marker (the ground its tip points at) or the edge arrow with its text, and every button drawn, on top and taking clicks, with its
 /// window rectangle. It tells only what is drawn; it moves and presses nothing.
 /// </summary>
 public sealed class Narrator : Component
@@ -54,13 +54,30 @@ public sealed class Narrator : Component
         string separator = " ";
         foreach (var button in SceneObject.FindObjectsOfType<Button>())
         {
-            if (!button.Interactable || PilotTouches.Shown(button.SceneObject) is not { } r)
+            if (!button.Interactable || PilotTouches.Shown(button.SceneObject) is not { } r || !OnTop(button.SceneObject, r.Center))
                 continue;
             text.Append(separator).Append(button.SceneObject.Name.Replace(' ', '_').Replace(';', ','))
                 .Append(' ').Append(Pixel(r.Center)).Append(' ').Append(Pixel(new Vector2(r.Width, r.Height)));
             separator = "; ";
         }
         return text.ToString();
+    }
+
+    /// <summary>Whether a press at <paramref name="at"/> reaches <paramref name="widget"/>: a screen
+    /// or dialog over it (a gift card's, a dialog's dimmed backdrop) takes it first, and a person
+    /// sees the button there only dimmed behind it.</summary>
+    private static bool OnTop(SceneObject widget, Vector2 at)
+    {
+        if (EventSystem.Current is not { } events)
+            return true;
+        var under = new List<RaycastResult>();
+        events.RaycastAll(at, under);
+        if (under.Count == 0)
+            return false;
+        for (var t = under[0].SceneObject.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject == widget)
+                return true;
+        return false;
     }
 
     /// <summary>A full-window ad's way out, once it shows: the interstitial's × or the video's skip.</summary>

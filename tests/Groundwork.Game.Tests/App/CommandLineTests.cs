@@ -48,7 +48,9 @@ public sealed class CommandLineTests : IDisposable
         var lines = output.Split('\n').Where(l => l.StartsWith("narrate: ", StringComparison.Ordinal)).ToList();
         // 200 frames of 1/60 s: three seconds and a bit.
         Assert.InRange(lines.Count, 3, 4);
-        // On the main menu: no worker, no machine, no goal, and Start drawn where a click finds it.
-        Assert.Matches(@"^narrate: worker - \| machine - \| goal - \| ad - \| buttons .*\bStart \d+ \d+ \d+ \d+(;|$)", lines[^1]);
+        // On the main menu under the first day's reward: no worker, no machine, no goal; the
+        // dialog's Claim where a click finds it, and not the Start button the dialog covers.
+        Assert.Matches(@"^narrate: worker - \| machine - \| goal - \| ad - \| buttons .*\bClaimButton \d+ \d+ \d+ \d+(;|$)", lines[^1]);
+        Assert.DoesNotContain("Start ", lines[^1]);
     }
 }
