@@ -29,6 +29,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly List<RTexture> uploadedTextures = new();
     private readonly HashSet<LayerHandle> layers = new();
     private readonly Stack<RectF> clips = new();
+    private byte[] colorBytes = [];
     private readonly Shader litShader;
     private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
     private readonly IReadOnlyList<string?> fontFiles;
@@ -473,7 +474,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
                 Raylib.UpdateMeshBuffer(handle.Native, 2, MemoryMarshal.Cast<Vector3, float>(mesh.Normals.AsSpan(first, count)), first * 12);
                 if (mesh.Colors is not null)
                 {
-                    var bytes = new byte[count * 4];
+                    // One buffer serves every upload: a re-mesh or a moving track makes no garbage.
+                    if (colorBytes.Length < count * 4)
+                        colorBytes = new byte[count * 4];
+                    var bytes = colorBytes.AsSpan(0, count * 4);
                     WriteColors(mesh.Colors.AsSpan(first, count), bytes);
                     Raylib.UpdateMeshBuffer(handle.Native, 3, (ReadOnlySpan<byte>)bytes, first * 4);
                 }
