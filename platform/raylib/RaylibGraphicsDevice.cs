@@ -30,6 +30,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly HashSet<LayerHandle> layers = new();
     private readonly Stack<RectF> clips = new();
     private byte[] colorBytes = [];
+    private bool blending = true;
     private readonly Shader litShader;
     private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
     private readonly IReadOnlyList<string?> fontFiles;
@@ -151,6 +152,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (mesh.Indices.Length == 0)
             return;
+        // An opaque surface is written without blending: software GL then need not read back
+        // every pixel it covers.
+        Blend(color.A < 1f || mesh.HasTranslucentColors);
         var handle = Upload(mesh);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         // raylib reads matrices column-major; System.Numerics keeps them row-major.
@@ -160,6 +164,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void End3D()
     {
         Raylib.EndMode3D();
+        Blend(true);
         Rlgl.SetCullFace(CullFaceBack);
         Rlgl.DisableBackfaceCulling();
     }
@@ -445,6 +450,17 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
                 Raylib.UnloadFont(f);
         Raylib.UnloadShader(litShader);
         fragments?.Dispose();
+    }
+
+    private void Blend(bool on)
+    {
+        if (on == blending)
+            return;
+        blending = on;
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
     }
 
     private static Font LoadFont(string path)

@@ -24,7 +24,12 @@ public sealed class Mesh
         Colors = colors;
         Name = name;
         Bounds = ComputeBounds(positions);
+        HasTranslucentColors = colors is not null && Array.Exists(colors, c => c.A < 1f);
     }
+
+    /// <summary>Whether any vertex colour given when the mesh was made lets what is behind show
+    /// through; such a mesh is blended even in an opaque colour.</summary>
+    public bool HasTranslucentColors { get; }
 
     public string Name { get; }
 
