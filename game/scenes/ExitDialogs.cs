@@ -6,7 +6,9 @@ namespace Groundwork.Game;
 /// <summary>The exit confirmation dialogs of the main menu and of the gameplay scene.</summary>
 public static class ExitDialogs
 {
-    private static readonly Vector2 Size = new(880f, 560f);
+    // Wide enough for each line of the messages, and a little larger than the pause screen, which
+    // the gameplay one opens over.
+    private static readonly Vector2 Size = new(960f, 560f);
 
     public static Template MainMenu() => Build("MainMenuExitDialogue", "Leaving?",
         "Your coins, machines and unlocked sites are saved.\nCome back soon — the road isn't finished!", "Stay", "Quit", 320f,
@@ -34,8 +36,8 @@ public static class ExitDialogs
         var (no, yes) = handler(root);
         DialogFrame.Body(ui, panel, message);
         var buttonSize = new Vector2(buttonWidth, 100f);
-        ui.Button(panel, "No", stay, MenuBuilder.Bottom, new Vector2(-190f, 100f), buttonSize, no, showDelay: 0.2f);
-        ui.Button(panel, "Yes", leave, MenuBuilder.Bottom, new Vector2(190f, 100f), buttonSize, yes, face: MenuBuilder.Red, showDelay: 0.3f);
+        ui.Button(panel, "No", stay, MenuBuilder.Bottom, new Vector2(-190f, 60f), buttonSize, no, showDelay: 0.2f);
+        ui.Button(panel, "Yes", leave, MenuBuilder.Bottom, new Vector2(190f, 60f), buttonSize, yes, face: MenuBuilder.Red, showDelay: 0.3f);
         ui.Finish(root);
         return root;
     });
