@@ -59,7 +59,9 @@ public sealed class PilotMenus
         pilot.Stage = "level complete: pressing Next";
         yield return ClearScreen();
         int generation = Engine.Scenes.Generation;
-        var next = GameplayScreensHandler.Instance?.GCScreen?.Transform.Find("Panel/Next Button")?.SceneObject;
+        // Found by its name anywhere on the screen, as a person finds it wherever the layout puts it.
+        var next = GameplayScreensHandler.Instance?.GCScreen?.GetComponentsInChildren<Button>()
+            .FirstOrDefault(b => b.SceneObject.Name == "Next Button")?.SceneObject;
         yield return pilot.Press(next, () => Engine.Scenes.Generation != generation, seconds: 10f);
         yield return WaitForGameplay();
     }
