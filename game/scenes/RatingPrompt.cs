@@ -18,7 +18,7 @@ public static class RatingPrompt
             var star = MenuBuilder.Picture(panel, "Star", MenuIcons.Star, MenuBuilder.Top, new Vector2((i - 2) * 100f, -202f), new Vector2(80f, 80f));
             MenuBuilder.PopIn(star.SceneObject, delay: 0.25f + 0.08f * i, from: 0.1f);
         }
-        DialogFrame.Body(ui, panel, "If you like building roads with us, a quick rating\nhelps other builders find the game.", top: -292f, height: 110f);
+        DialogFrame.Body(ui, panel, "If you like building roads with us, a quick rating\nhelps other builders find the game.", top: -280f, height: 100f);
         ui.Button(panel, "Rate", "Rate now", MenuBuilder.Bottom, new Vector2(0f, 190f), new Vector2(520f, 100f), handler.RateButtonPressed,
             face: MenuBuilder.Orange, fontSize: 40, showDelay: 0.3f, pulse: true);
         ui.Button(panel, "Remind", "Remind me later", MenuBuilder.Bottom, new Vector2(-200f, 70f), new Vector2(380f, 84f), handler.RemindMeLatterButtonPressed,
