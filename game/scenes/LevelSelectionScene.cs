@@ -95,9 +95,9 @@ public static class LevelSelectionScene
         var face = o.AddComponent<Image>();
         MenuBuilder.Styled(o, UIComponentType.Image, MenuBuilder.CardImage);
 
-        ui.Label(rect, "Caption", "SITE", MenuBuilder.CaptionText, MenuBuilder.Top, new Vector2(0f, -22f), new Vector2(200f, 40f),
+        ui.Label(rect, "Caption", "SITE", MenuBuilder.CaptionText, MenuBuilder.Top, new Vector2(0f, -14f), new Vector2(200f, 34f),
             fontSize: 26, alignment: TextAnchor.MiddleCenter);
-        // The site's own picture, its number under it.
+        // The site's own picture under the caption, clear of its letters, and its number under it.
         MenuBuilder.Rect(rect, "Picture", MenuBuilder.Top, new Vector2(0f, -50f), new Vector2(192f, 120f)).SceneObject.AddComponent<Image>(i =>
         {
             i.Sprite = Resources.LoadTexture(SitePicture.PathOf(level)) is { } picture ? new Sprite(picture) : null;
