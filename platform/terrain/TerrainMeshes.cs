@@ -25,6 +25,7 @@ internal sealed class TerrainMeshes
     private readonly TerrainData data;
     private readonly Mesh[][] meshes;
     private readonly int[] touched;
+    private readonly bool[] rewritten;
     private readonly HeightRegion[] pending;
     private readonly List<int> changedChunks = new();
     private int touchStamp;
@@ -42,6 +43,7 @@ internal sealed class TerrainMeshes
         int chunks = ChunksPerSide * ChunksPerSide;
         meshes = new Mesh[chunks][];
         touched = new int[chunks];
+        rewritten = new bool[chunks];
         pending = new HeightRegion[chunks];
         var indices = new ushort[Levels][];
         for (int level = 0; level < Levels; level++)
@@ -168,8 +170,21 @@ internal sealed class TerrainMeshes
                 RefreshChunk(chunk, pending[chunk]);
     }
 
+    /// <summary>Whether a chunk is part of the worked ground: its data tile has taken partial writes
+    /// since the last whole-map write, and this chunk's own samples were among those rewritten.
+    /// The rest of a worked tile keeps its coarser levels.</summary>
+    public bool IsWorked(int chunk)
+    {
+        if (data.TileWorked[TileOf(chunk)])
+            return rewritten[chunk];
+        // A whole-map write ended the work; what it rewrote does not count.
+        rewritten[chunk] = false;
+        return false;
+    }
+
     private void RefreshChunk(int chunk, HeightRegion samples)
     {
+        rewritten[chunk] = true;
         int q = ChunkQuads;
         int cx = chunk % ChunksPerSide, cz = chunk / ChunksPerSide;
         for (int level = 0; level < Levels; level++)

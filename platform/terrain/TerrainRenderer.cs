@@ -7,9 +7,9 @@ namespace Groundwork.Platform;
 /// height, or by the surface layer a sample has been given. The ground is cut into chunks of up to
 /// 32 × 32 quads; each frame only the chunks inside the camera's view are drawn, at full detail
 /// within <see cref="DetailDistance"/> and at half the detail for every doubling of the distance
-/// beyond it (up to three coarser levels), nearest first. Chunks in the worked area (a data tile
-/// touched by a partial write since the last whole-map write) always draw at full detail, so a
-/// trench one sample wide stays visible from afar.
+/// beyond it (up to three coarser levels), nearest first. Chunks in the worked area (rewritten by
+/// a partial write since the last whole-map write) always draw at full detail, so a trench one
+/// sample wide stays visible from afar.
 /// </summary>
 public sealed class TerrainRenderer : Component, IRenderable
 {
@@ -92,13 +92,14 @@ public sealed class TerrainRenderer : Component, IRenderable
         int chunks = m.ChunksPerSide * m.ChunksPerSide;
         for (int chunk = 0; chunk < chunks; chunk++)
         {
+            bool worked = m.IsWorked(chunk);
             var (min, max) = m.ChunkBounds(chunk);
             min += origin;
             max += origin;
             if (!frustum.Intersects(min, max))
                 continue;
             float distance = Vector3.Distance(view.Position, Vector3.Clamp(view.Position, min, max));
-            int level = data.TileWorked[m.TileOf(chunk)] ? 0 : LevelAt(distance, detail, m.Levels);
+            int level = worked ? 0 : LevelAt(distance, detail, m.Levels);
             inView.Add((distance, chunk, level));
         }
         // Nearest first: the ground behind a near chunk then fails the depth test before it is shaded.

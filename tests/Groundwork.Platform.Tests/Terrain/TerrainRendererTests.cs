@@ -84,8 +84,13 @@ public class TerrainRendererTests
         Assert.Contains(meshes.Get(farthest, 3), drawn);
         Assert.True(renderer.DrawnTriangles < chunks * meshes.TrianglesAt(1));
 
+        // A dig in the far corner: its chunk draws at full detail, the rest of the data tile it lies in does not.
         data.SetHeightsDelayLOD(500, 500, new[,] { { 0f } });
-        Assert.Contains(meshes.Get(farthest, 0), Draw(renderer, across).Meshes.Select(d => d.Mesh));
+        data.SyncHeightmap();
+        var worked = Draw(renderer, across).Meshes.Select(d => d.Mesh).ToList();
+        Assert.Contains(meshes.Get(farthest, 0), worked);
+        Assert.DoesNotContain(meshes.Get(farthest - 1, 0), worked);
+        Assert.Contains(worked, m => Enumerable.Range(1, meshes.Levels - 1).Any(level => meshes.Get(farthest - 1, level) == m));
 
         data.SetHeights(0, 0, data.GetHeights(0, 0, 513, 513));
         Assert.Contains(meshes.Get(farthest, 3), Draw(renderer, across).Meshes.Select(d => d.Mesh));
