@@ -2,14 +2,15 @@ using Groundwork.Platform;
 
 namespace Groundwork.Game;
 
-/// <summary>The back key of a scene that always returns to one fixed scene, loaded directly.</summary>
+/// <summary>The back key of a scene that always returns to one fixed scene, loaded directly; a
+/// dialog of the scene that the back key closes takes the press first.</summary>
 public sealed class BackHandler : Component
 {
     public string BackSceneName = SceneNames.MainMenu;
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape))
+        if (!Input.GetKeyDown(KeyCode.Escape) || BackKeyCloses.AnyShown)
             return;
         Log.Info("selectionscene Back1 ");
         Engine.Current.Scenes.LoadScene(BackSceneName);

@@ -56,6 +56,27 @@ public class VehicleStoreTests
     }
 
     [Fact]
+    public void The_back_key_puts_the_not_enough_coins_message_away_before_it_leaves_the_store()
+    {
+        using var menu = new MenuHost();
+        var store = OpenStore(menu, 100);
+        menu.Advance(1f);
+        menu.Tap("Next");
+        menu.Tap("Buy");
+        Assert.True(store.NotEnoughCoinsDialog!.ActiveSelf);
+        menu.PressBack();
+        menu.Step(2);
+        Assert.False(store.NotEnoughCoinsDialog.ActiveSelf);
+        Assert.Equal(SceneNames.Store, menu.Scene);
+        // The message comes back on the next try, and the press after it has gone leaves.
+        menu.Tap("Buy");
+        Assert.True(store.NotEnoughCoinsDialog.ActiveSelf);
+        menu.PressBack();
+        menu.PressBack();
+        menu.RunUntilScene(SceneNames.MainMenu);
+    }
+
+    [Fact]
     public void A_second_press_on_buy_does_not_take_the_coins_again()
     {
         using var menu = new MenuHost();
