@@ -11,9 +11,12 @@ namespace Groundwork.Game.Tests.Menus;
 /// </summary>
 public sealed class HostileServerTests : IAsyncLifetime
 {
-    // What the server once did to a frame took seconds or never ended; a first-time compile or a
-    // collection on a loaded machine can cost a frame a hundred milliseconds on its own.
-    private const double FrameWorkLimitMs = 1000;
+    private const double FrameWorkLimitMs = 100;
+
+    // The first start of the game in a test run compiles the start-up's code on the frames that
+    // first reach it, which on a loaded machine can cost one of them a hundred milliseconds on its
+    // own; the cases measure frames whose code has run before.
+    private static bool warmedUp;
 
     private SettingsServer.SettingsServer server = null!;
     private readonly string root = Directory.CreateTempSubdirectory("groundwork-hostile-").FullName;
@@ -62,6 +65,11 @@ public sealed class HostileServerTests : IAsyncLifetime
     /// log, the device copy before and after, and the slowest frame's work outside scene builds.</summary>
     private (List<string> Log, string DeviceBefore, string DeviceAfter, double SlowestMs) Launch(string hostileCase, string until = "All Ads Are Loaded")
     {
+        if (!warmedUp)
+        {
+            warmedUp = true;
+            Launch(hostileCase, until);
+        }
         using var menus = new MenuHost();
         AdSettingsServer.BaseAddress = $"{server.BaseAddressText}{HostileRoutes.Prefix}/{hostileCase}";
         string device = Path.Combine(Application.PersistentDataPath, GRIXSettings.getANDROID_PACKAGE() + ".xml");
