@@ -36,6 +36,7 @@ public static class DailyRewardDialog
         var ui = new MenuBuilder();
         var panel = DialogFrame.Build(ui, "DailyRewardDialogue", "Daily Rewards", new Vector2(1520f, 720f), out var root, parent);
         var handler = root.AddComponent<DailyRewardDialogueHandler>();
+        root.AddComponent<BackKeyCloses>();
         handler.Rewards = Calendar();
 
         ui.Label(panel, "Hint", "Come back every day — each claim takes the next day of the week.", MenuBuilder.CaptionText,

@@ -4,7 +4,9 @@ using Groundwork.Platform.UI;
 
 namespace Groundwork.Game;
 
-/// <summary>The update, privacy and information notices; their texts come from the ad settings.</summary>
+/// <summary>The update, privacy and information notices; their texts come from the ad settings.
+/// The back key puts the update and the news away as their own buttons do; the privacy notice
+/// waits for its answer.</summary>
 public static class NoticeDialogs
 {
     private static readonly Vector2 Size = new(980f, 640f);
@@ -14,6 +16,7 @@ public static class NoticeDialogs
         var ui = new MenuBuilder();
         var panel = DialogFrame.Build(ui, "UpdateDialogue", "Update available", Size, out var root, parent);
         var handler = root.AddComponent<UpdateDialogueHandler>();
+        root.AddComponent<BackKeyCloses>();
         handler.UpdateText = DialogFrame.Body(ui, panel, "", top: -160f, height: 260f);
         ui.Button(panel, "Update", "Update", MenuBuilder.Bottom, new Vector2(-200f, 100f), new Vector2(340f, 100f), handler.UpdateButtonPress,
             face: MenuBuilder.Orange, showDelay: 0.2f);
@@ -43,6 +46,7 @@ public static class NoticeDialogs
         var ui = new MenuBuilder();
         var panel = DialogFrame.Build(ui, "InformationDialogue", "News", Size, out var root, parent);
         var handler = root.AddComponent<InformationDialogueHandler>();
+        root.AddComponent<BackKeyCloses>();
         var heading = panel.Find("Header/Title")?.SceneObject.GetComponent<Text>();
         handler.Heading = heading;
         handler.Text = DialogFrame.Body(ui, panel, "", top: -160f, height: 260f);

@@ -37,6 +37,8 @@ public class BackKeyTests
     {
         using var menu = new MenuHost();
         menu.Open(SceneNames.MainMenu);
+        // The first visit's daily reward and notices take the key first (the test below).
+        menu.ClearScreen();
         var handler = menu.Find<MainMenuBackHandler>();
 
         menu.PressBack();
@@ -59,6 +61,30 @@ public class BackKeyTests
         menu.Step();
         Assert.NotNull(SceneObject.FindObjectOfType<ExitButtonMainMenuHandler>());
         Assert.Equal(0.01f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void In_the_main_menu_the_back_key_puts_away_the_daily_reward_and_the_news_before_it_opens_the_exit_dialog()
+    {
+        using var menu = new MenuHost();
+        menu.Open(SceneNames.MainMenu);
+        Assert.True(menu.Host.RunUntil(() => SceneObject.FindObjectOfType<DailyRewardDialogueHandler>() is not null, 3000),
+            "the daily reward did not show");
+        menu.Step();
+        menu.PressBack();
+        menu.Step();
+        Assert.Null(SceneObject.FindObjectOfType<DailyRewardDialogueHandler>());
+        Assert.Null(SceneObject.FindObjectOfType<ExitButtonMainMenuHandler>());
+
+        foreach (var notice in new[] { NoticeDialogs.Update(), NoticeDialogs.Information() })
+        {
+            var shown = notice.Instantiate();
+            menu.Step();
+            menu.PressBack();
+            menu.Step();
+            Assert.True(shown.IsDestroyed, shown.Name);
+            Assert.Null(SceneObject.FindObjectOfType<ExitButtonMainMenuHandler>());
+        }
     }
 
     [Fact]
