@@ -14,10 +14,10 @@ public static class ControlsCard
 {
     public const string DialogName = "ControlsCard";
 
-    private const float RowHeight = 50f, TableTop = -190f;
+    private const float RowHeight = 46f, TableTop = -190f;
 
     private static readonly (string Title, float X, float Width)[] Columns =
-        [("", 50f, 430f), ("Keyboard", 500f, 300f), ("Gamepad", 820f, 290f), ("On screen", 1130f, 320f)];
+        [("", 65f, 415f), ("Keyboard", 500f, 300f), ("Gamepad", 820f, 290f), ("On screen", 1130f, 320f)];
 
     public static readonly Vector2 Size = new(1500f, 980f);
 
@@ -31,7 +31,7 @@ public static class ControlsCard
         Row(ui, panel, 0, [.. Columns.Select(c => c.Title)], header: true);
         for (int i = 0; i < rows.Length; i++)
             Row(ui, panel, i + 1, [rows[i].Action, rows[i].Keyboard, rows[i].Gamepad, rows[i].OnScreen], header: false);
-        ui.Button(panel, "Got It", "Got it", MenuBuilder.Bottom, new Vector2(0f, 75f), new Vector2(320f, 90f), closer.Close,
+        ui.Button(panel, "Got It", "Got it", MenuBuilder.Bottom, new Vector2(0f, 30f), new Vector2(320f, 90f), closer.Close,
             face: MenuBuilder.Orange, showDelay: 0.2f);
         ui.Finish(root);
         return root;
@@ -40,8 +40,9 @@ public static class ControlsCard
     private static void Row(MenuBuilder ui, RectTransform panel, int index, string[] cells, bool header)
     {
         float y = TableTop - index * RowHeight;
+        // Every other row striped, as wide as the header band above the table, so the rows line up under it.
         if (index % 2 == 1)
-            ui.Panel(panel, "Stripe", MenuBuilder.TopLeft, new Vector2(30f, y + 4f), new Vector2(Size.X - 60f, RowHeight), MenuBuilder.CardImage);
+            ui.Panel(panel, "Stripe", MenuBuilder.TopLeft, new Vector2(45f, y + 4f), new Vector2(Size.X - 90f, RowHeight), MenuBuilder.CardImage);
         for (int c = 0; c < Columns.Length; c++)
         {
             var (_, x, width) = Columns[c];
