@@ -17,7 +17,7 @@ public sealed class SimulatedAdSettings
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         ReadCommentHandling = JsonCommentHandling.Skip,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new NamedEnumJsonConverter() },
     };
 
     /// <summary>Seconds before an interstitial's close button appears.</summary>

@@ -25,7 +25,7 @@ public sealed class GRIXGameplaySettings
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new NamedEnumJsonConverter() },
     };
 
     private IGRIXProduct[]? products;

@@ -1,5 +1,6 @@
 using Groundwork.Framework.UI;
 using Groundwork.Platform;
+using Groundwork.Platform.UI;
 
 namespace Groundwork.Framework.Tests.Ui;
 
@@ -216,5 +217,35 @@ public class StyleDatabaseTests
         Assert.NotEqual(day.ImageStyles[0].color, night.ImageStyles[0].color);
         Assert.NotEqual(day.TextStyles[1].color, night.TextStyles[1].color);
         Assert.False(host.Log.Entries.Any(e => e.Level >= LogLevel.Warning), string.Join("\n", host.Log.Entries.Select(e => e.Message)));
+    }
+
+    public static TheoryData<string, TextAnchor?> EnumerationValues => new()
+    {
+        // how the alignment is written, what it reads as (none: the set is unreadable)
+        { "\"MiddleCenter\"", TextAnchor.MiddleCenter },
+        { "\"lowerright\"", TextAnchor.LowerRight },
+        { "4", TextAnchor.MiddleCenter },
+        { "\"4\"", TextAnchor.MiddleCenter },
+        { "99", (TextAnchor)99 },
+        { "\"Nowhere\"", null },
+        { "1.5", null },
+        { "true", null },
+        { "null", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(EnumerationValues))]
+    public void Enumerations_read_by_name_in_any_case_or_by_number_and_anything_else_names_the_field(string written, TextAnchor? read)
+    {
+        using var content = new TempContent();
+        content.Write("A.json", $$"""{ "$asset": "GRIXUIStyle", "TextStyles": [ { "stylename": "x", "Alignment": {{written}} } ] }""");
+        using var host = UiHost.Create(content.Root);
+
+        var alignment = GRIXUIStyle.Instance.TextStyles.SingleOrDefault()?.Alignment;
+
+        Assert.Equal(read, alignment);
+        if (read is null)
+            Assert.Contains("The JSON value could not be converted to Groundwork.Platform.UI.TextAnchor. Path: $.TextStyles[0].Alignment",
+                Assert.Single(host.Log.Entries, e => e.Level >= LogLevel.Warning).Message);
     }
 }

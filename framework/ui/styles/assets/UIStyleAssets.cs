@@ -195,7 +195,7 @@ public static class UIStyleAssets
         WriteIndented = true,
         Converters =
         {
-            new JsonStringEnumConverter(),
+            new NamedEnumJsonConverter(),
             new ColorJsonConverter(),
             new Vector2JsonConverter(),
             new Vector3JsonConverter(),
