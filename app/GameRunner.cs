@@ -17,6 +17,8 @@ public static class GameRunner
     public static int Run(AppOptions options)
     {
         StartupProfile.Start(options);
+        // The style readers are built and compiled while the window opens (see UIStyleAssets.Prepare).
+        _ = Task.Run(UIStyleAssets.Prepare);
         string dataDir = options.ResolveDataDir();
         using var folderLock = DataFolderLock.TryAcquire(dataDir);
         if (folderLock is null)

@@ -248,4 +248,17 @@ public class StyleDatabaseTests
             Assert.Contains("The JSON value could not be converted to Groundwork.Platform.UI.TextAnchor. Path: $.TextStyles[0].Alignment",
                 Assert.Single(host.Log.Entries, e => e.Level >= LogLevel.Warning).Message);
     }
+
+    [Fact]
+    public void Preparing_the_readers_reads_no_file_and_leaves_the_sets_to_be_found_later()
+    {
+        using var content = new TempContent();
+        content.WriteStyleSet("A.json", "from A");
+        using var host = UiHost.Create(content.Root);
+
+        UIStyleAssets.Prepare();
+
+        Assert.Empty(host.Log.Entries);
+        Assert.Equal("from A", GRIXUIStyle.Instance.TextStyles.Single().stylename);
+    }
 }

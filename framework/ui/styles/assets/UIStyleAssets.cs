@@ -76,6 +76,22 @@ public static class UIStyleAssets
     }
 
     /// <summary>
+    /// Reads a made-up set with one empty record of every widget kind, and an empty database,
+    /// and throws the results away. Most of the first read of the real files is the runtime
+    /// building and compiling the readers of the records, and that does not depend on the files:
+    /// done on another thread while the window opens, it is off the way to the first frame. Reads
+    /// no file and loads no picture or sound, so it is safe before the engine exists.
+    /// </summary>
+    public static void Prepare()
+    {
+        var lists = typeof(GRIXUIStyle).GetFields().Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>));
+        var sample = "{" + string.Join(",", lists.Select(f => $"\"{f.Name}\":[{{}}]")) + "}";
+        var options = CreateOptions();
+        JsonSerializer.Deserialize<GRIXUIStyle>(sample, options);
+        JsonSerializer.Deserialize<GRIXUIStyleDatabase>("{}", options);
+    }
+
+    /// <summary>
     /// While a scene is edited the files are the style editor: a changed database re-selects the
     /// current set, a changed current set is read again in place, so the next style pass shows
     /// the change. Looks at the files at most every quarter second.
@@ -156,14 +172,16 @@ public static class UIStyleAssets
         }
         catch (JsonException e)
         {
-            if (AssetMarker.Match(text) is { Success: true } marker)
+            if (AssetMarker.Value.Match(text) is { Success: true } marker)
                 return marker.Groups[1].Value;
             Log.Warning($"Resource '{path}' was skipped while looking for UI style assets: {e.Message}");
             return null;
         }
     }
 
-    private static readonly Regex AssetMarker = new("\"\\$asset\"\\s*:\\s*\"([A-Za-z]+)\"", RegexOptions.CultureInvariant | RegexOptions.NonBacktracking);
+    // Made when a file first fails to parse: building the pattern is start-up time that a game
+    // with well-formed style files never needs.
+    private static readonly Lazy<Regex> AssetMarker = new(() => new("\"\\$asset\"\\s*:\\s*\"([A-Za-z]+)\"", RegexOptions.CultureInvariant | RegexOptions.NonBacktracking));
 
     private static T? Read<T>(string file, string path, JsonSerializerOptions options) where T : class
     {
