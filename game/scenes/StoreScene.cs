@@ -166,6 +166,7 @@ public static class StoreScene
     {
         var panel = DialogFrame.Build(ui, "NotEnoughCoinsDialog", "Not enough coins", new Vector2(1000f, 640f), out var root);
         root.AddComponent<BackKeyCloses>(b => b.Closing = store.Ok_NotEnoughCoins);
+        root.AddComponent<ClosesWhenCoinsArrive>(c => c.Closing = store.Ok_NotEnoughCoins);
         MenuBuilder.Picture(panel, "Coin", MenuIcons.Coin, MenuBuilder.Top, new Vector2(0f, -205f), new Vector2(100f, 100f));
         DialogFrame.Body(ui, panel, "Finish sites, open gift cards and claim your\ndaily rewards to earn more coins.", top: -300f, height: 110f);
         var video = ui.Button(panel, "Watch", "Watch a video: +1000", MenuBuilder.Bottom, new Vector2(-170f, 80f), new Vector2(540f, 100f), null,

@@ -77,6 +77,25 @@ public class VehicleStoreTests
     }
 
     [Fact]
+    public void The_not_enough_coins_message_goes_once_its_video_has_paid()
+    {
+        using var menu = new MenuHost();
+        var store = OpenStore(menu, 100);
+        menu.Advance(1f);
+        menu.Tap("Next");
+        menu.Tap("Buy");
+        Assert.True(store.NotEnoughCoinsDialog!.ActiveSelf);
+        menu.Advance(1f);
+        Assert.True(store.NotEnoughCoinsDialog.ActiveSelf);
+        // What the rewarded video's payout does to the balance.
+        Prefs.SetInt(PreferenceKeys.TotalCoins, 1100);
+        menu.Step(2);
+        Assert.False(store.NotEnoughCoinsDialog.ActiveSelf);
+        menu.Tap("Buy");
+        Assert.Equal(600, Prefs.GetInt(PreferenceKeys.TotalCoins));
+    }
+
+    [Fact]
     public void A_second_press_on_buy_does_not_take_the_coins_again()
     {
         using var menu = new MenuHost();
