@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -76,18 +77,21 @@ public static class UIStyleAssets
     }
 
     /// <summary>
-    /// Reads a made-up set with one empty record of every widget kind, and an empty database,
-    /// and throws the results away. Most of the first read of the real files is the runtime
-    /// building and compiling the readers of the records, and that does not depend on the files:
-    /// done on another thread while the window opens, it is off the way to the first frame. Reads
-    /// no file and loads no picture or sound, so it is safe before the engine exists.
+    /// Writes a made-up set with one fresh record of every widget kind, every field written out,
+    /// reads it back and throws the result away, and reads an empty database. Most of the first
+    /// read of the real files is the runtime building and compiling the readers of the records
+    /// and of each field's type, and that does not depend on the files: done on another thread
+    /// while the window opens, it is off the way to the first frame. Reads no file and loads no
+    /// picture or sound (a fresh record has none), so it is safe before the engine exists.
     /// </summary>
     public static void Prepare()
     {
-        var lists = typeof(GRIXUIStyle).GetFields().Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>));
-        var sample = "{" + string.Join(",", lists.Select(f => $"\"{f.Name}\":[{{}}]")) + "}";
         var options = CreateOptions();
-        JsonSerializer.Deserialize<GRIXUIStyle>(sample, options);
+        var sample = new GRIXUIStyle();
+        foreach (var field in typeof(GRIXUIStyle).GetFields())
+            if (field.GetValue(sample) is IList list && field.FieldType.IsGenericType)
+                list.Add(Activator.CreateInstance(field.FieldType.GetGenericArguments()[0], GRIXUIStyleComponent.DefaultStyleName));
+        JsonSerializer.Deserialize<GRIXUIStyle>(JsonSerializer.Serialize(sample, options), options);
         JsonSerializer.Deserialize<GRIXUIStyleDatabase>("{}", options);
     }
 
