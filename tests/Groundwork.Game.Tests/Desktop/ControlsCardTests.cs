@@ -1,4 +1,5 @@
 using Groundwork.Game.Tests.Menus;
+using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 
@@ -14,8 +15,7 @@ public class ControlsCardTests
         menu.Open(SceneNames.Gameplay);
         var character = SceneObject.Find("Character")!;
         var excavator = SceneObject.Find(GameplayScreensHandler.ExcavatorName)!;
-        var door = excavator.GetComponentsInChildren<BoxCollider>().First(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
-        character.Transform.Position = door.Transform.Position with { Y = excavator.Transform.Position.Y };
+        ShippedGameplay.StandAtEntrance(character, excavator);
         menu.Step(3);
         menu.Input.Tap(KeyCode.E);
         menu.Step(3);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundwork.Game.Tests.Menus;
+using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;
@@ -79,8 +80,7 @@ public class GamepadTests
 
         // Walk up to the excavator's door (the site's own layout puts it anywhere).
         var excavator = SceneObject.Find(GameplayScreensHandler.ExcavatorName)!;
-        var door = excavator.GetComponentsInChildren<BoxCollider>().First(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
-        character.Transform.Position = door.Transform.Position with { Y = excavator.Transform.Position.Y };
+        ShippedGameplay.StandAtEntrance(character, excavator);
         menu.Step(3);
         Assert.Equal(InputDevice.Gamepad, menu.Engine.Input.LastDevice);
         Assert.Equal("A", SceneObject.Find("Enter Button")!.GetComponentInChildren<ShortcutPrompt>()!.Label!.Content);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundwork.Framework;
 using Groundwork.Game.Tests.Menus;
+using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.Audio;
 using Groundwork.Platform.UI;
@@ -195,8 +196,7 @@ public sealed class SettingsTests : IDisposable
 
         var character = SceneObject.Find("Character")!;
         var excavator = SceneObject.Find(GameplayScreensHandler.ExcavatorName)!;
-        var door = excavator.GetComponentsInChildren<BoxCollider>().First(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
-        character.Transform.Position = door.Transform.Position with { Y = excavator.Transform.Position.Y };
+        ShippedGameplay.StandAtEntrance(character, excavator);
         menu.Step(3);
         menu.Input.Tap(KeyCode.E);
         menu.Step(3);

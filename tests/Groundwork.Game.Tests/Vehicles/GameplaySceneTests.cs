@@ -59,8 +59,7 @@ public class GameplaySceneTests
         using var host = LoadGameplay(0);
         var character = SceneObject.Find("Character")!;
         var excavator = SceneObject.Find(GameplayScreensHandler.ExcavatorName)!;
-        var zone = excavator.GetComponentsInChildren<BoxCollider>().First(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
-        character.Transform.Position = zone.Transform.Position with { Y = excavator.Transform.Position.Y };
+        ShippedGameplay.StandAtEntrance(character, excavator);
         host.Step(3);
         Press(host, "Enter Button");
         Assert.Same(excavator.Transform, ControlVehicleCharacter.CurrentVehicle);

@@ -65,11 +65,17 @@ internal sealed class ShippedGameplay : IDisposable
     public void Board(string machineName)
     {
         var machine = Machine(machineName);
-        var zone = machine.Transform.Children.First(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
-        Character.Transform.Position = zone.Position with { Y = machine.Transform.Position.Y };
+        StandAtEntrance(Character, machine);
         Host.Step(3);
         Tap("Enter Button");
         Assert.Same(machine.Transform, ControlVehicleCharacter.CurrentVehicle);
+    }
+
+    /// <summary>Puts the worker in a machine's entrance zone, on the machine's ground level.</summary>
+    public static void StandAtEntrance(SceneObject character, SceneObject machine)
+    {
+        var zone = machine.Transform.Children.First(c => c.SceneObject.CompareTag(ControlVehicleCharacter.EntranceTag));
+        character.Transform.Position = zone.Position with { Y = machine.Transform.Position.Y };
     }
 
     public void Dispose() => Host.Dispose();
