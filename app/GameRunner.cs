@@ -2,10 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using Groundwork.Framework;
 using Groundwork.Framework.UI;
-using Groundwork.Game;
 using Groundwork.Game.Autoplay;
+using Groundwork.Game.Dialogs;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Platform.Raylib;
+using Groundwork.ShowRoom;
 
 namespace Groundwork.App;
 
@@ -75,6 +78,7 @@ public static class GameRunner
     private static bool Prepare(Engine engine, AppOptions options, ScriptedInput? scripted)
     {
         SceneCatalog.RegisterAll(engine.Scenes);
+        ShowRoomScenes.RegisterAll(engine.Scenes);
         QualityLevelKey.ApplyStored();
         AdSettingsServer.BaseAddress = options.SettingsServer;
         if (scripted is not null)
@@ -93,7 +97,7 @@ public static class GameRunner
         if (options.Headless && options.Screenshot is not null)
             engine.Log.Warning("--screenshot needs a window; no picture is taken in a headless run.");
 
-        string scene = options.Scene ?? SceneCatalog.StartUp;
+        string scene = options.Scene ?? SceneNames.StartUp;
         if (!engine.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"groundwork: unknown scene '{scene}'. Scenes: {string.Join(", ", engine.Scenes.SceneNames.Order())}");

@@ -1,4 +1,6 @@
 using System.Collections;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Autoplay;

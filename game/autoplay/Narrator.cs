@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Groundwork.Game.Guidance;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

@@ -1,5 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Groundwork.Game.Dialogs;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
+using Groundwork.Game.LevelSelection;
+using Groundwork.Game.Rewards;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

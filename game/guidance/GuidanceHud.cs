@@ -1,4 +1,6 @@
 using System.Numerics;
+using Groundwork.Game.Levels;
+using Groundwork.Game.MenuKit;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Vehicles;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Guidance;

@@ -1,3 +1,4 @@
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

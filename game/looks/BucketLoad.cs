@@ -1,3 +1,4 @@
+using Groundwork.Game.TerrainWork;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Looks;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundwork.Game.TerrainWork;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 

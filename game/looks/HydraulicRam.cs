@@ -1,6 +1,6 @@
 using System.Numerics;
 using Groundwork.Platform;
-using static Groundwork.Game.MachinePalette;
+using static Groundwork.Game.Looks.MachinePalette;
 
 namespace Groundwork.Game.Looks;
 

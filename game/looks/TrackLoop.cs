@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
-using static Groundwork.Game.MachinePalette;
+using static Groundwork.Game.Looks.MachinePalette;
 
 namespace Groundwork.Game.Looks;
 

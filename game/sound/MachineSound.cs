@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundwork.Framework;
+using Groundwork.Game.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.Audio;
 using Groundwork.Platform.Packages;

@@ -1,5 +1,6 @@
 using Groundwork.Framework;
 using Groundwork.Game.Guidance;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Platform.Audio;
 

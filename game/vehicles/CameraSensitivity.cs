@@ -1,6 +1,7 @@
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Vehicles;
 
 /// <summary>The player's orbit camera sensitivities from the settings: multipliers of the drag
 /// and of the wheel's zoom, 1 until changed, kept between <see cref="Min"/> and <see cref="Max"/>.</summary>

@@ -1,7 +1,8 @@
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Vehicles;
 
 /// <summary>
 /// On the character: offers the Enter button inside a machine's entrance zone and remembers

@@ -1,6 +1,6 @@
 using Groundwork.Platform;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Vehicles;
 
 /// <summary>On a machine: how far the orbit camera stays from it while it circles this machine.</summary>
 public sealed class DragMouseConfig : Component

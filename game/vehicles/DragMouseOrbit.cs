@@ -3,7 +3,7 @@ using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Vehicles;
 
 /// <summary>
 /// The free camera inside a machine: dragging across the screen (off the on-screen controls)

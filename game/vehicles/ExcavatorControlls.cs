@@ -1,7 +1,7 @@
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Vehicles;
 
 /// <summary>
 /// The first excavator panel: its stick swings the upper structure (horizontal) and raises or

@@ -1,7 +1,8 @@
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Vehicles;
 
 /// <summary>
 /// The second excavator panel: its stick moves the stick arm (vertical) and curls the bucket

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Groundwork.Platform;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Vehicles;
 
 /// <summary>
 /// One physics step of a machine joint driven by a stick. Stops are snap bands 10° wide rather

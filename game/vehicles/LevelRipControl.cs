@@ -2,7 +2,7 @@ using System.Numerics;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Vehicles;
 
 /// <summary>
 /// The leveler-ripper panel: pushing the stick right lowers the ripper and raises the blade

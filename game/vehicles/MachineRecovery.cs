@@ -1,8 +1,9 @@
 using System.Numerics;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 
-namespace Groundwork.Game;
+namespace Groundwork.Game.Vehicles;
 
 /// <summary>
 /// The way out for a machine that cannot get on: when the player has held the pedals or the

@@ -1,5 +1,7 @@
 using System.Collections;
 using Groundwork.Game.Autoplay;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Rewards;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;

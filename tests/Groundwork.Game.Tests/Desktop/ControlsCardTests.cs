@@ -1,3 +1,6 @@
+using Groundwork.Game.Flow;
+using Groundwork.Game.Gameplay;
+using Groundwork.Game.Levels;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Groundwork.Game.Dialogs;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Rewards;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Game.Tests.Vehicles;
+using Groundwork.Game.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;

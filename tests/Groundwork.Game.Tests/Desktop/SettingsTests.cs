@@ -1,7 +1,13 @@
 using System.Numerics;
 using Groundwork.Framework;
+using Groundwork.Game.Dialogs;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Gameplay;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Settings;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Game.Tests.Vehicles;
+using Groundwork.Game.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.Audio;
 using Groundwork.Platform.UI;

@@ -1,4 +1,12 @@
 using System.Numerics;
+using Groundwork.Game.Dialogs;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Gameplay;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Notices;
+using Groundwork.Game.Rating;
+using Groundwork.Game.Rewards;
+using Groundwork.Game.Settings;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Game.Site;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;

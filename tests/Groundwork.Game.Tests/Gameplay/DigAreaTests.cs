@@ -1,6 +1,10 @@
 using System.Numerics;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Game.Site;
+using Groundwork.Game.TerrainWork;
 using Groundwork.Game.Tests.Menus;
+using Groundwork.Game.Vehicles;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Gameplay;

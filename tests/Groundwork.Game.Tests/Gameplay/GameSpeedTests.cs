@@ -1,4 +1,9 @@
 using Groundwork.Game.Autoplay;
+using Groundwork.Game.Dialogs;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Rating;
+using Groundwork.Game.Rewards;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;
 
@@ -78,7 +83,7 @@ public class GameSpeedTests
                     p.QuitWhenDone = false;
                 });
         };
-        menu.Engine.Scenes.LoadScene(SceneCatalog.StartUp);
+        menu.Engine.Scenes.LoadScene(SceneNames.StartUp);
         menu.RunUntilScene(SceneNames.MainMenu);
         SceneObject.FindObjectOfType<DailyRewardDialogueHandler>()?.CloseButtonPressed();
         menu.Step();

@@ -1,5 +1,7 @@
 using Groundwork.Game.Autoplay;
+using Groundwork.Game.Flow;
 using Groundwork.Game.Guidance;
+using Groundwork.Game.Levels;
 using Groundwork.Game.Site;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;

@@ -1,4 +1,6 @@
 using Groundwork.Game.Autoplay;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Game.Site;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;

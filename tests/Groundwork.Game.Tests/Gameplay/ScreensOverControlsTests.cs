@@ -1,3 +1,4 @@
+using Groundwork.Game.Levels;
 using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;

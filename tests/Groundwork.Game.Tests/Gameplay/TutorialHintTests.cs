@@ -1,5 +1,9 @@
 using Groundwork.Game.Autoplay;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Gameplay;
+using Groundwork.Game.Levels;
 using Groundwork.Game.Tests.Menus;
+using Groundwork.Game.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;

@@ -1,3 +1,5 @@
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Game.Site;
 using Groundwork.Game.Tests.Menus;
 using Groundwork.Platform;

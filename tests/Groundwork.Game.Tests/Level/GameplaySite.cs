@@ -1,5 +1,6 @@
 using System.Numerics;
-using Groundwork.Game;
+using Groundwork.Game.Levels;
+using Groundwork.Game.TerrainWork;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Xml.Linq;
-using Groundwork.Game;
+using Groundwork.Game.Levels;
 
 namespace Groundwork.Game.Tests.Level;
 
@@ -19,8 +19,8 @@ public sealed class LevelContainerTests : IDisposable
         {
             Levels =
             [
-                new Game.Level { StartPosition = new Vector3(1.5f, -2f, 3.25f), DifficultyFactor = 1 },
-                new Game.Level { StartPosition = new Vector3(-10f, 0f, 1e-3f), DifficultyFactor = 7 },
+                new Levels.Level { StartPosition = new Vector3(1.5f, -2f, 3.25f), DifficultyFactor = 1 },
+                new Levels.Level { StartPosition = new Vector3(-10f, 0f, 1e-3f), DifficultyFactor = 7 },
             ],
         };
         string path = FilePath("levels.xml");

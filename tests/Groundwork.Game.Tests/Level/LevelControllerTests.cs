@@ -1,4 +1,5 @@
-using Groundwork.Game;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Level;

@@ -1,5 +1,5 @@
 using Groundwork.Framework.UI;
-using Groundwork.Game;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Groundwork.Game;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Level;

@@ -1,4 +1,4 @@
-using Groundwork.Game;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Level;

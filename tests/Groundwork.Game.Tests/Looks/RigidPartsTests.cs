@@ -1,5 +1,4 @@
 using System.Numerics;
-using Groundwork.Game;
 using Groundwork.Game.Looks;
 using Groundwork.Platform;
 using Groundwork.Testing;

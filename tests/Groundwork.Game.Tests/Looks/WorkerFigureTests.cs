@@ -1,5 +1,5 @@
 using System.Numerics;
-using Groundwork.Game;
+using Groundwork.Game.Levels;
 using Groundwork.Game.Looks;
 using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;

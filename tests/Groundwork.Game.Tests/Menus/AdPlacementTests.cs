@@ -1,5 +1,7 @@
 using System.Numerics;
 using Groundwork.Framework;
+using Groundwork.Game.Dialogs;
+using Groundwork.Game.Flow;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

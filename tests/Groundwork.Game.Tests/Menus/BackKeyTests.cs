@@ -1,3 +1,8 @@
+using Groundwork.Game.Dialogs;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Notices;
+using Groundwork.Game.Rewards;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Menus;
@@ -23,9 +28,9 @@ public class BackKeyTests
     public void The_start_up_and_loading_scenes_ignore_the_back_key()
     {
         using var menu = new MenuHost();
-        menu.Open(SceneCatalog.StartUp);
+        menu.Open(SceneNames.StartUp);
         menu.PressBack();
-        Assert.Equal(SceneCatalog.StartUp, menu.Scene);
+        Assert.Equal(SceneNames.StartUp, menu.Scene);
         Prefs.SetString(PreferenceKeys.SceneToLoadName, SceneNames.Store);
         menu.Open(SceneNames.Loading);
         menu.PressBack();

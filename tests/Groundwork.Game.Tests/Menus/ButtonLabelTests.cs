@@ -1,3 +1,5 @@
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

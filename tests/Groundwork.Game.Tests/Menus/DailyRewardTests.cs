@@ -1,4 +1,7 @@
 using Groundwork.Framework;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Rewards;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Menus;

@@ -1,3 +1,8 @@
+using Groundwork.Game.Dialogs;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Rating;
+using Groundwork.Game.Rewards;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

@@ -1,4 +1,7 @@
 using Groundwork.Game.Autoplay;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
+using Groundwork.Game.LevelSelection;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 
@@ -22,7 +25,7 @@ public sealed class GameFlowTests : IDisposable
     private MenuHost Launch()
     {
         var menu = new MenuHost(data);
-        menu.Engine.Scenes.LoadScene(SceneCatalog.StartUp);
+        menu.Engine.Scenes.LoadScene(SceneNames.StartUp);
         return menu;
     }
 

@@ -1,4 +1,10 @@
 using System.Text.Json;
+using Groundwork.Game.Flow;
+using Groundwork.Game.ItemShop;
+using Groundwork.Game.Levels;
+using Groundwork.Game.MenuKit;
+using Groundwork.Game.Rating;
+using Groundwork.Game.Rewards;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Menus;

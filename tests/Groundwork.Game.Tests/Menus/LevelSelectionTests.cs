@@ -1,3 +1,6 @@
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
+using Groundwork.Game.LevelSelection;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

@@ -1,4 +1,8 @@
 using Groundwork.Framework;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
+using Groundwork.Game.MainMenu;
+using Groundwork.Game.Rating;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Menus;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Groundwork.Framework;
 using Groundwork.Game.Autoplay;
+using Groundwork.Game.Flow;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
+using Groundwork.ShowRoom;
 
 namespace Groundwork.Game.Tests.Menus;
 
@@ -28,6 +30,7 @@ public sealed class MenuHost : IDisposable
             networks.For(network).FillRate = 0f;
         AdNetworkSimulator.For(Host.Engine).Configure(networks);
         SceneCatalog.RegisterAll(Host.Engine.Scenes);
+        ShowRoomScenes.RegisterAll(Host.Engine.Scenes);
         LocalClock.Source = () => Now;
     }
 

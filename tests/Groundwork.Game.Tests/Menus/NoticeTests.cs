@@ -1,4 +1,5 @@
 using Groundwork.Framework;
+using Groundwork.Game.Notices;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 

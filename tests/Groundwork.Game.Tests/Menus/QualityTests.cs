@@ -1,5 +1,7 @@
 using System.Numerics;
 using Groundwork.Framework.UI;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Menus;

@@ -1,3 +1,6 @@
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Rating;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Menus;

@@ -1,4 +1,6 @@
 using Groundwork.Framework;
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Menus;

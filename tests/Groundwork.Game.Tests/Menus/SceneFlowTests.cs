@@ -1,3 +1,5 @@
+using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 
@@ -112,11 +114,11 @@ public class SceneFlowTests
     public void The_start_up_scene_changes_to_the_main_menu_after_its_intro()
     {
         using var menu = new MenuHost();
-        menu.Engine.Scenes.LoadScene(SceneCatalog.StartUp);
+        menu.Engine.Scenes.LoadScene(SceneNames.StartUp);
         menu.Step();
         // 1.0 s of intro and 0.2 s more; at 60 frames a second the change comes on frame 72.
         menu.Step(70);
-        Assert.Equal(SceneCatalog.StartUp, menu.Scene);
+        Assert.Equal(SceneNames.StartUp, menu.Scene);
         menu.Step(3);
         Assert.Equal(SceneNames.MainMenu, menu.Scene);
     }

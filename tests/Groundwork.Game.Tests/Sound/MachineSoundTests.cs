@@ -1,4 +1,3 @@
-using Groundwork.Game;
 using Groundwork.Game.Sound;
 using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;

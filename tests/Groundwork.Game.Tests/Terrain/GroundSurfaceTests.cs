@@ -1,6 +1,7 @@
 using System.Numerics;
-using Groundwork.Game;
+using Groundwork.Game.Levels;
 using Groundwork.Game.Site;
+using Groundwork.Game.TerrainWork;
 using Groundwork.Game.Tests.Vehicles;
 using Groundwork.Platform;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Groundwork.Game;
+using Groundwork.Game.Gameplay;
+using Groundwork.Game.Levels;
+using Groundwork.Game.TerrainWork;
+using Groundwork.Game.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;

@@ -1,4 +1,5 @@
-using Groundwork.Game;
+using Groundwork.Game.Gameplay;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Vehicles;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Groundwork.Game;
+using Groundwork.Game.Levels;
+using Groundwork.Game.Vehicles;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Platform.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Groundwork.Game;
 using Groundwork.Platform;
 
 namespace Groundwork.Game.Tests.Vehicles;

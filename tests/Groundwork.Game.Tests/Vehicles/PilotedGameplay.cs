@@ -1,5 +1,6 @@
 using System.Numerics;
-using Groundwork.Game;
+using Groundwork.Game.Gameplay;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Game.Autoplay;
 using Groundwork.Game.Site;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Groundwork.Game;
+using Groundwork.Game.Gameplay;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
 using Groundwork.Platform.Packages;
 using Groundwork.Game.Autoplay;

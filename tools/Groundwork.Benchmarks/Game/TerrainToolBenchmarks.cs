@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Groundwork.Game;
+using Groundwork.Game.TerrainWork;
 using Groundwork.Platform;
 
 namespace Groundwork.Benchmarks.Game;

@@ -1,9 +1,0 @@
-namespace Groundwork.Game;
-
-/// <summary>One entry of the level catalogue: where the level starts and how hard it is.</summary>
-public sealed class Level
-{
-    public XmlVector3 StartPosition;
-
-    public int DifficultyFactor;
-}

@@ -1,8 +1,0 @@
-namespace Groundwork.Game;
-
-/// <summary>Whether a launch prompt needs both the time and the launch condition, or either.</summary>
-public enum ConditionType
-{
-    AND = 0,
-    OR = 1,
-}

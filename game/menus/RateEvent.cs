@@ -1,9 +1,0 @@
-namespace Groundwork.Game;
-
-/// <summary>A game event that brings up the rating prompt every <see cref="RateEventLimit"/> occurrences.</summary>
-public sealed class RateEvent
-{
-    public string RateEventName = "";
-
-    public int RateEventLimit;
-}
