@@ -126,16 +126,17 @@ public sealed class Canvas : Component, IOverlayRenderable
         var children = root.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i] is not RectTransform child || OpaqueArea.Of(child, child.LocalMatrix() * rootToScreen) is not { } opaque)
+            if (children[i] is not RectTransform child)
                 continue;
-            if (opaque.X <= window.X && opaque.Y <= window.Y && opaque.XMax >= window.XMax && opaque.YMax >= window.YMax)
+            RectF? panel = null;
+            if (OpaqueArea.Find(child, child.LocalMatrix() * rootToScreen, window, ref panel))
             {
                 firstDrawnChild = i;
                 return true;
             }
             // A dialog's panel: the dimming drawn before it is left out under its middle (unless
             // the canvas clips its elements, which may cut the panel short).
-            if (heldBack is null && o.GetComponent<RectMask2D>() is not { Enabled: true })
+            if (heldBack is null && panel is { } opaque && o.GetComponent<RectMask2D>() is not { Enabled: true })
                 (heldBack, heldBackBefore) = (opaque, i);
         }
         return false;

@@ -41,6 +41,33 @@ internal static class OpaqueArea
         return max.X > min.X && max.Y > min.Y ? RectF.FromMinMax(min, max) : null;
     }
 
+    /// <summary>
+    /// Looks for what an element paints opaquely, and where the element only holds others (a
+    /// plain container such as the area below the banner that a dialog's panel sits in), among
+    /// those, the topmost first. True when one of them covers the whole window; otherwise the
+    /// topmost opaque part found is put in <paramref name="topmost"/> unless it holds one already.
+    /// </summary>
+    public static bool Find(RectTransform node, in Matrix3x2 toScreen, RectF window, ref RectF? topmost)
+    {
+        var o = node.SceneObject;
+        if (!o.ActiveInHierarchy || o.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: < 1f })
+            return false;
+        if (o.GetComponent<Graphic>() is null && o.GetComponent<RectMask2D>() is not { Enabled: true })
+        {
+            var children = node.Children;
+            for (int i = children.Count - 1; i >= 0; i--)
+                if (children[i] is RectTransform child && Find(child, child.LocalMatrix() * toScreen, window, ref topmost))
+                    return true;
+            return false;
+        }
+        if (Of(node, toScreen) is not { } opaque)
+            return false;
+        if (opaque.X <= window.X && opaque.Y <= window.Y && opaque.XMax >= window.XMax && opaque.YMax >= window.YMax)
+            return true;
+        topmost ??= opaque;
+        return false;
+    }
+
     /// <summary>Whether every pixel of the sprite's middle piece is fully opaque (worked out once
     /// per picture version).</summary>
     private static bool HasOpaqueCentre(Sprite sprite)

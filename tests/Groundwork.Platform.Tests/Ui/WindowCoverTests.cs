@@ -58,4 +58,34 @@ public class WindowCoverTests
         dialog.SceneObject.SetActive(false);
         Assert.Equal(["3-D", "menu"], Drawn());
     }
+
+    [Fact]
+    public void A_panel_inside_a_plain_container_holds_back_the_dimming_and_the_3D_view_as_a_top_level_one_does()
+    {
+        var device = new RecordingDevice(1280, 720);
+        using var host = new HeadlessHost(renderer: new SceneRenderer(device));
+        host.Engine.Rendering.ScreenSize = new Vector2(1280, 720);
+        new SceneObject("Camera").AddComponent<Camera>();
+        var dialog = UIBuilder.CreateCanvas("Dialog", sortOrder: 10);
+        var dim = UIObject.Create("Dim", dialog.RectTransform);
+        dim.Stretch();
+        var dimming = dim.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.6f));
+        // As a dialog keeps its panel clear of the banner: inside an area that draws nothing.
+        var area = UIObject.Create("Area", dialog.RectTransform);
+        area.Stretch();
+        var inner = UIObject.Create("Inner", area);
+        inner.Stretch();
+        CanvasTests.Box(inner, "panel", Color.Blue, new Vector2(-300, -200), new Vector2(600, 400));
+
+        host.Step();
+        var edge = device.Calls.Single(c => c.Color == Color.Blue).Rect;
+        var panel = RectF.FromMinMax(new Vector2(MathF.Ceiling(edge.X), MathF.Ceiling(edge.Y)), new Vector2(MathF.Floor(edge.XMax), MathF.Floor(edge.YMax)));
+        Assert.Equal([panel], device.HeldOut);
+        Assert.All(device.Calls.Where(c => c.Color == dimming.Color), piece => Assert.False(piece.Rect.Overlaps(panel)));
+
+        // A fading container lets what is under the panel show.
+        area.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        host.Step();
+        Assert.Empty(device.HeldOut);
+    }
 }
