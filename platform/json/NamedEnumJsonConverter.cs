@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -9,7 +10,7 @@ namespace Groundwork.Platform;
 /// as values and as the keys of dictionaries.
 /// It reads as the runtime's string-enum converter does, but through the non-generic enum parser:
 /// that converter brings a few dozen methods per enumeration type for the runtime to compile
-/// while the game starts, and the style files alone use some twenty such types.
+/// while the game starts. <see cref="JsonFieldReader"/> reads enumerations the same way.
 /// </summary>
 public sealed class NamedEnumJsonConverter : JsonConverterFactory
 {
@@ -18,23 +19,28 @@ public sealed class NamedEnumJsonConverter : JsonConverterFactory
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
         (JsonConverter)Activator.CreateInstance(typeof(Converter<>).MakeGenericType(typeToConvert))!;
 
-    /// <summary>A name, names joined by commas, or a number in range of the type's storage. Anything
-    /// else fails with the serializer's own message, which names the type and the path.</summary>
-    private static object Read(ref Utf8JsonReader reader, Type type)
+    /// <summary>A name, names joined by commas, or a number in range of the type's storage; false
+    /// for anything else.</summary>
+    public static bool TryRead(ref Utf8JsonReader reader, Type type, [NotNullWhen(true)] out object? value)
     {
+        value = null;
         switch (reader.TokenType)
         {
             case JsonTokenType.String or JsonTokenType.PropertyName:
                 if (reader.GetString() is { } text && Enum.TryParse(type, text, ignoreCase: true, out var named))
-                    return named;
+                    value = named;
                 break;
             case JsonTokenType.Number:
                 if (reader.TryGetInt64(out long number) && Fits(Enum.GetUnderlyingType(type), number))
-                    return Enum.ToObject(type, number);
+                    value = Enum.ToObject(type, number);
                 break;
         }
-        throw new JsonException();
+        return value is not null;
     }
+
+    // Anything else fails with the serializer's own message, which names the type and the path.
+    private static object Read(ref Utf8JsonReader reader, Type type) =>
+        TryRead(ref reader, type, out var value) ? value : throw new JsonException();
 
     private static void Write(Utf8JsonWriter writer, Enum value)
     {

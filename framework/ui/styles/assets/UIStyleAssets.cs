@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 using Groundwork.Platform;
 
 namespace Groundwork.Framework.UI;
@@ -23,7 +20,7 @@ namespace Groundwork.Framework.UI;
 /// enumerations by name or number; sprites by the resource path of a picture, or
 /// {"texture": path, "border": [left, bottom, right, top]}; fonts and avatars by name; audio clips
 /// by resource path; mixer groups as "mixer resource path#group path"; colour blocks as objects
-/// (see <see cref="ColorBlockJsonConverter"/>); drop-down options as texts or {"text", "image"}.</para>
+/// (see <see cref="StyleJsonValues"/>); drop-down options as texts or {"text", "image"}.</para>
 /// <para>The database is the resource "GRIX UI Styling Database" at the top of the resources:
 /// <c>{"$asset": "GRIXUIStyleDatabase", "selectedStyleIndex": 0}</c>.</para>
 /// <para>Order. The style sets are taken in the ordinal order of their resource paths (the order
@@ -45,7 +42,7 @@ public static class UIStyleAssets
     public static List<UIStyleAssetFile> LoadAllStyleSets()
     {
         var store = Resources.Current;
-        var options = CreateOptions();
+        var fields = StyleJsonValues.ReaderFor(Contract);
         var found = new List<UIStyleAssetFile>();
         foreach (var path in AllResourcePaths(store))
         {
@@ -53,7 +50,7 @@ public static class UIStyleAssets
                 continue;
             if (AssetKind(file, path) != StyleSetKind)
                 continue;
-            var style = Read<GRIXUIStyle>(file, path, options);
+            var style = Read<GRIXUIStyle>(file, path, fields);
             if (style is not null)
             {
                 style.Name = Path.GetFileName(path);
@@ -70,29 +67,25 @@ public static class UIStyleAssets
         var file = Resources.Current.Locate(path);
         if (file is null || AssetKind(file, path) != DatabaseKind)
             return null;
-        var database = Read<GRIXUIStyleDatabase>(file, path, CreateOptions());
+        var database = Read<GRIXUIStyleDatabase>(file, path, StyleJsonValues.ReaderFor(Contract));
         if (database is not null)
             database.Source = UIStyleAssetSource.Of(file);
         return database;
     }
 
     /// <summary>
-    /// Writes a made-up set with one fresh record of every widget kind, every field written out,
-    /// reads it back and throws the result away, and reads an empty database. Most of the first
-    /// read of the real files is the runtime building and compiling the readers of the records
-    /// and of each field's type, and that does not depend on the files: done on another thread
-    /// while the window opens, it is off the way to the first frame. Reads no file and loads no
-    /// picture or sound (a fresh record has none), so it is safe before the engine exists.
+    /// Reads a made-up set with one empty record of every widget kind, and an empty database, and
+    /// throws the results away: the first read compiles the reader and looks up every record's
+    /// fields, and done on another thread while the window opens, that is off the way to the
+    /// first frame. Reads no file and loads no picture or sound, so it is safe before the engine
+    /// exists.
     /// </summary>
     public static void Prepare()
     {
-        var options = CreateOptions();
-        var sample = new GRIXUIStyle();
-        foreach (var field in typeof(GRIXUIStyle).GetFields())
-            if (field.GetValue(sample) is IList list && field.FieldType.IsGenericType)
-                list.Add(Activator.CreateInstance(field.FieldType.GetGenericArguments()[0], GRIXUIStyleComponent.DefaultStyleName));
-        JsonSerializer.Deserialize<GRIXUIStyle>(JsonSerializer.Serialize(sample, options), options);
-        JsonSerializer.Deserialize<GRIXUIStyleDatabase>("{}", options);
+        var lists = typeof(GRIXUIStyle).GetFields().Where(f => f.FieldType.IsGenericType).Select(f => $"\"{f.Name}\": [{{}}]");
+        var fields = StyleJsonValues.ReaderFor(Contract);
+        fields.Read(typeof(GRIXUIStyle), $"{{ {string.Join(", ", lists)} }}");
+        fields.Read(typeof(GRIXUIStyleDatabase), "{}");
     }
 
     /// <summary>
@@ -122,7 +115,7 @@ public static class UIStyleAssets
         var current = GRIXUIStyle.Instance;
         if (current.Source is not { HasChanged: true } source)
             return;
-        var fresh = Read<GRIXUIStyle>(source.FilePath, current.Name, CreateOptions());
+        var fresh = Read<GRIXUIStyle>(source.FilePath, current.Name, StyleJsonValues.ReaderFor(Contract));
         current.Source = UIStyleAssetSource.Of(source.FilePath);
         if (fresh is not null)
             current.CopyFrom(fresh);
@@ -187,11 +180,11 @@ public static class UIStyleAssets
     // with well-formed style files never needs.
     private static readonly Lazy<Regex> AssetMarker = new(() => new("\"\\$asset\"\\s*:\\s*\"([A-Za-z]+)\"", RegexOptions.CultureInvariant | RegexOptions.NonBacktracking));
 
-    private static T? Read<T>(string file, string path, JsonSerializerOptions options) where T : class
+    private static T? Read<T>(string file, string path, JsonFieldReader fields) where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), options);
+            return (T?)fields.Read(typeof(T), File.ReadAllText(file));
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException or InvalidOperationException)
         {
@@ -206,65 +199,18 @@ public static class UIStyleAssets
         AllowTrailingCommas = true,
     };
 
-    /// <summary>Fresh options per load, so sprites are shared within one load and a new engine
-    /// (with other resources) loads its own.</summary>
-    private static JsonSerializerOptions CreateOptions() => new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        WriteIndented = true,
-        Converters =
-        {
-            new NamedEnumJsonConverter(),
-            new ColorJsonConverter(),
-            new Vector2JsonConverter(),
-            new Vector3JsonConverter(),
-            new SpriteJsonConverter(),
-            new FontJsonConverter(),
-            new AvatarJsonConverter(),
-            new AnimatorControllerJsonConverter(),
-            new ColorBlockJsonConverter(),
-            new DropdownOptionJsonConverter(),
-            new AudioClipJsonConverter(),
-            new AudioMixerGroupJsonConverter(),
-        },
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ShapeContract } },
-    };
-
     /// <summary>What the files may say: records are made by their named constructor (so fresh
     /// defaults apply) and take their kind from the list they are in; nested effect and sound
     /// records are filled in, not replaced; assets carry their "$asset" marker and nothing of what
     /// the game fills in at run time.</summary>
-    private static void ShapeContract(JsonTypeInfo info)
+    private static readonly JsonFieldContract Contract = new()
     {
-        if (info.Kind != JsonTypeInfoKind.Object)
-            return;
-        var type = info.Type;
-        if (typeof(GRIXUIStyleComponent).IsAssignableFrom(type) && !type.IsAbstract)
-        {
-            info.CreateObject = () => Activator.CreateInstance(type, GRIXUIStyleComponent.DefaultStyleName)!;
-            Remove(info, nameof(GRIXUIStyleComponent.Type));
-        }
-        if (type == typeof(GRIXUIStyle) || type == typeof(GRIXUIStyleDatabase))
-        {
-            Remove(info, nameof(GRIXUIStyle.Name));
-            Remove(info, nameof(GRIXUIStyleDatabase.AllFileNamesOnlyInDirectory));
-            Remove(info, nameof(GRIXUIStyleDatabase.allstyles));
-            var marker = info.CreateJsonPropertyInfo(typeof(string), AssetMember);
-            marker.Set = (_, _) => { };
-            info.Properties.Add(marker);
-        }
-        foreach (var property in info.Properties)
-            if (typeof(GRIXUIStyleEffect).IsAssignableFrom(property.PropertyType) || property.PropertyType == typeof(GRIXUISoundEffectSelectable))
-                property.ObjectCreationHandling = JsonObjectCreationHandling.Populate;
-    }
-
-    private static void Remove(JsonTypeInfo info, string name)
-    {
-        for (int i = info.Properties.Count - 1; i >= 0; i--)
-            if (info.Properties[i].Name == name)
-                info.Properties.RemoveAt(i);
-    }
+        Create = type => typeof(GRIXUIStyleComponent).IsAssignableFrom(type)
+            ? Activator.CreateInstance(type, GRIXUIStyleComponent.DefaultStyleName)!
+            : Activator.CreateInstance(type)!,
+        LeavesOut = field => field.DeclaringType == typeof(GRIXUIStyleComponent) ? field.Name == nameof(GRIXUIStyleComponent.Type)
+            : field.DeclaringType == typeof(GRIXUIStyleDatabase) && field.Name != nameof(GRIXUIStyleDatabase.selectedStyleIndex),
+        FillsIn = field => typeof(GRIXUIStyleEffect).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(GRIXUISoundEffectSelectable),
+        Drops = (type, name) => name == AssetMember && (type == typeof(GRIXUIStyle) || type == typeof(GRIXUIStyleDatabase)),
+    };
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 
@@ -9,19 +8,15 @@ namespace Groundwork.Framework.UI;
 /// <summary>
 /// A sprite as the resource path of a picture ("UI/Sprites/Panel"), or as an object with that
 /// path under "texture" and, for sliced drawing, "border": [left, bottom, right, top] in pixels.
-/// Every reference to the same picture and border shares one sprite; a missing picture is an
-/// empty reference (the resource store logs it).
+/// Every reference to the same picture and border within one load shares one sprite; a missing
+/// picture is an empty reference (the resource store logs it).
 /// </summary>
-internal sealed class SpriteJsonConverter : JsonConverter<Sprite?>
+internal sealed class SpriteJsonReader
 {
     private readonly Dictionary<(string, Vector4), Sprite?> loaded = new();
 
-    public override bool HandleNull => true;
-
-    public override Sprite? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public object? Read(ref Utf8JsonReader reader, JsonFieldReader fields)
     {
-        if (reader.TokenType == JsonTokenType.Null)
-            return null;
         string? path;
         var border = Vector4.Zero;
         if (reader.TokenType == JsonTokenType.String)
@@ -50,13 +45,5 @@ internal sealed class SpriteJsonConverter : JsonConverter<Sprite?>
             loaded[(path, border)] = sprite;
         }
         return sprite;
-    }
-
-    public override void Write(Utf8JsonWriter writer, Sprite? value, JsonSerializerOptions options)
-    {
-        if (value is null)
-            writer.WriteNullValue();
-        else
-            writer.WriteStringValue(value.Name);
     }
 }
