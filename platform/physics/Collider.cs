@@ -152,10 +152,14 @@ public abstract class Collider : Component
 
     private Rigidbody? FindBody()
     {
+        // Index loops: enumerating the read-only lists would allocate on every look.
         for (var t = Transform; t is not null; t = t.Parent)
-            foreach (var c in t.SceneObject.Components)
-                if (c is Rigidbody { World: not null } body)
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody { World: not null } body)
                     return body;
+        }
         return null;
     }
 }

@@ -30,6 +30,10 @@ public static class Physics
         int layerMask = DefaultRaycastLayers) =>
         World.Raycast(origin, direction, out _, maxDistance, layerMask);
 
+    public static bool Raycast(Vector3 origin, Vector3 direction, Func<Collider, bool> accepts, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        World.Raycast(origin, direction, accepts, out hit, maxDistance, layerMask);
+
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers) =>
         World.RaycastAll(origin, direction, maxDistance, layerMask);

@@ -55,7 +55,14 @@ public sealed class PhysicsWorld
     /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/> on the layers of
     /// <paramref name="layerMask"/>. Colliders that the ray starts inside are not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = Physics.DefaultRaycastLayers)
+        int layerMask = Physics.DefaultRaycastLayers) =>
+        Raycast(origin, direction, null, out hit, maxDistance, layerMask);
+
+    /// <summary>The nearest hit along a ray on a collider that <paramref name="accepts"/> takes
+    /// (all when null): what a caller that passes over some colliders needs, without gathering
+    /// and sorting every hit.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, Func<Collider, bool>? accepts, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers)
     {
         hit = default;
         if (!RayChecks.TryNormalize(direction, out var unit) || !(maxDistance >= 0f) || !RayChecks.IsFinite(origin))
@@ -68,7 +75,7 @@ public sealed class PhysicsWorld
             if (!Accepts(c, layerMask))
                 continue;
             c.EnsureShape();
-            if (!c.CachedBounds.IntersectRay(origin, inverse, best, out _))
+            if (!c.CachedBounds.IntersectRay(origin, inverse, best, out _) || accepts?.Invoke(c) == false)
                 continue;
             if (c.RaycastShape(origin, unit, best, out float distance, out var normal) && distance <= best)
             {

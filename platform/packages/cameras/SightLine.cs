@@ -23,13 +23,9 @@ public static class SightLine
         float length = span.Length();
         if (!(length > 1e-6f))
             return 0f;
-        foreach (var hit in Physics.RaycastAll(from, span / length, length, layers))
-        {
-            if (hit.Collider.IsTrigger || own is not null && hit.Transform.IsChildOf(own))
-                continue;
-            return MathF.Max(0f, hit.Distance - Margin);
-        }
-        return length;
+        bool blocked = Physics.Raycast(from, span / length, c => !c.IsTrigger && (own is null || !c.Transform.IsChildOf(own)),
+            out var hit, length, layers);
+        return blocked ? MathF.Max(0f, hit.Distance - Margin) : length;
     }
 
     /// <summary>The place raised, when it must be, to <paramref name="clearance"/> above the

@@ -10,18 +10,8 @@ namespace Groundwork.Platform.Packages;
 internal static class GroundProbe
 {
     /// <summary>The nearest ground straight below <paramref name="origin"/> within <paramref name="maxDistance"/>.</summary>
-    public static bool Down(Vector3 origin, float maxDistance, int layers, out RaycastHit hit)
-    {
-        foreach (var candidate in Physics.RaycastAll(origin, -Vector3.UnitY, maxDistance, layers))
-        {
-            if (candidate.Collider.IsTrigger || candidate.Collider.AttachedRigidbody is not null)
-                continue;
-            hit = candidate;
-            return true;
-        }
-        hit = default;
-        return false;
-    }
+    public static bool Down(Vector3 origin, float maxDistance, int layers, out RaycastHit hit) =>
+        Physics.Raycast(origin, -Vector3.UnitY, static c => !c.IsTrigger && c.AttachedRigidbody is null, out hit, maxDistance, layers);
 
     /// <summary>The highest terrain surface under a point (world height), for cameras that must
     /// not sink into hills; false away from every terrain.</summary>

@@ -275,7 +275,21 @@ public sealed class Canvas : Component, IOverlayRenderable
         if (!o.ActiveInHierarchy)
             return;
         var toScreen = node.LocalMatrix() * parentToScreen;
-        if (o.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        // One look over the components finds the group and the mask: this runs for every node
+        // of every canvas each frame.
+        var components = o.Components;
+        CanvasGroup? group = null;
+        RectMask2D? mask = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsDestroyed)
+                continue;
+            if (group is null && components[i] is CanvasGroup g)
+                group = g;
+            else if (mask is null && components[i] is RectMask2D m)
+                mask = m;
+        }
+        if (group is { Enabled: true })
             blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
         bool testable = blocks && (raycastClips.Count == 0 || raycastClips[^1].Contains(point));
         Vector2 local = default;
@@ -283,7 +297,6 @@ public sealed class Canvas : Component, IOverlayRenderable
             local = Vector2.Transform(point, inverse);
         else
             testable = false;
-        var components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true, IsDestroyed: false, RaycastTarget: true } graphic)
@@ -292,7 +305,7 @@ public sealed class Canvas : Component, IOverlayRenderable
             if (testable && node.Rect.Contains(local) && graphic.IsRaycastLocationValid(local))
                 results.Add(new RaycastResult(o, graphic, this, point, order, SortOrder));
         }
-        bool clipped = o.GetComponent<RectMask2D>() is { Enabled: true };
+        bool clipped = mask is { Enabled: true };
         if (clipped)
         {
             var bounds = UIDrawContext.ScreenBounds(node.Rect, toScreen);

@@ -16,6 +16,7 @@ public sealed class EventSystem : Component
     private static readonly List<EventSystem> Running = new();
 
     private readonly List<RaycastResult> hits = new();
+    private readonly List<Canvas> canvases = new();
     private readonly List<SceneObject> enterChain = new();
     private PointerEventData pointer = null!;
     private int overUiFrame = -1;
@@ -71,15 +72,25 @@ public sealed class EventSystem : Component
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         results.Clear();
-        var canvases = new List<Canvas>();
-        foreach (var overlay in SceneObject.Engine.Rendering.Overlays)
-            if (overlay is Canvas canvas)
+        // The canvases last registered first, for among equal sort orders the later registered
+        // draws later, on top; then a stable sort puts higher sort orders first. This runs every
+        // frame, so it reuses one list and sorts in place.
+        canvases.Clear();
+        var overlays = SceneObject.Engine.Rendering.Overlays;
+        for (int i = overlays.Count - 1; i >= 0; i--)
+            if (overlays[i] is Canvas canvas)
                 canvases.Add(canvas);
-        // Higher sort orders first; among equals the later registered draws later, on top.
-        for (int i = canvases.Count - 1; i >= 0; i--)
-            canvases[i].UpdateLayout();
-        var ordered = canvases.Select((c, i) => (c, i)).OrderByDescending(p => p.c.SortOrder).ThenByDescending(p => p.i);
-        foreach (var (canvas, _) in ordered)
+        foreach (var canvas in canvases)
+            canvas.UpdateLayout();
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            int j = i - 1;
+            for (; j >= 0 && canvases[j].SortOrder < canvas.SortOrder; j--)
+                canvases[j + 1] = canvases[j];
+            canvases[j + 1] = canvas;
+        }
+        foreach (var canvas in canvases)
             canvas.Raycast(screenPoint, results);
     }
 

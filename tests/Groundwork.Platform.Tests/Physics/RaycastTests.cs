@@ -138,7 +138,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void Line_casts_end_at_their_end_point_and_ray_cast_all_sorts_by_distance()
+    public void Line_casts_end_at_their_end_point_ray_cast_all_sorts_by_distance_and_a_filtered_cast_finds_the_nearest_it_takes()
     {
         using var host = new HeadlessHost();
         host.Engine.Physics.Layers[9] = "Walls";
@@ -152,6 +152,12 @@ public class RaycastTests
 
         var all = Platform.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ);
         Assert.Equal(["near", "middle", "far"], all.Select(h => h.Collider.Name));
+
+        // The nearest collider the filter takes, however many nearer ones it passes over; none
+        // beyond the distance asked for.
+        Assert.True(Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, c => c.Name != "near", out var past, 20f));
+        Assert.Equal(("middle", 6.5f), (past.Collider.Name, past.Distance));
+        Assert.False(Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, c => c.Name == "far", out _, 9f));
     }
 
     [Theory]
