@@ -150,12 +150,13 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color)
     {
-        if (mesh.Indices.Length == 0)
+        if (mesh.TriangleCount == 0)
             return;
         // An opaque surface is written without blending: software GL then need not read back
         // every pixel it covers.
         Blend(color.A < 1f || mesh.HasTranslucentColors);
         var handle = Upload(mesh);
+        handle.TriangleCount = mesh.TriangleCount;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         // raylib reads matrices column-major; System.Numerics keeps them row-major.
         Raylib.DrawMesh(handle, material, Matrix4x4.Transpose(world * MirrorZ));
@@ -499,6 +500,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
                 }
                 mesh.ClearDirty();
             }
+            if (handle.TrianglesVersion != mesh.TrianglesVersion)
+            {
+                fixed (ushort* indices = mesh.Indices)
+                    Rlgl.UpdateVertexBufferElements(handle.Native.VboId[RMesh.VboIdIndexIndices], indices, mesh.TriangleCount * 3 * sizeof(ushort), 0);
+                handle.TrianglesVersion = mesh.TrianglesVersion;
+            }
             return handle.Native;
         }
 
@@ -516,7 +523,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             WriteColors(mesh.Colors, native.ColorsAs<byte>());
         }
         Raylib.UploadMesh(ref native, dynamic: true);
-        mesh.DeviceHandle = new MeshHandle(native, this);
+        mesh.DeviceHandle = new MeshHandle(native, this) { TrianglesVersion = mesh.TrianglesVersion };
         mesh.ClearDirty();
         uploadedMeshes.Add(native);
         return native;
@@ -590,6 +597,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         public RMesh Native { get; } = native;
         public RaylibGraphicsDevice Owner { get; } = owner;
+        public int TrianglesVersion { get; set; }
     }
 
     private sealed class LayerHandle(RenderTexture2D target, RaylibGraphicsDevice owner)

@@ -21,6 +21,7 @@ public sealed class Mesh
         Positions = positions;
         Normals = normals;
         Indices = indices;
+        TriangleCount = indices.Length / 3;
         Colors = colors;
         Name = name;
         Bounds = ComputeBounds(positions);
@@ -41,6 +42,13 @@ public sealed class Mesh
     public Color[]? Colors { get; }
 
     public ushort[] Indices { get; }
+
+    /// <summary>Triangles drawn: the first <see cref="TriangleCount"/> × 3 of <see cref="Indices"/>,
+    /// all of them unless the mesh's owner changes its triangles (<see cref="MarkTrianglesChanged"/>).</summary>
+    public int TriangleCount { get; private set; }
+
+    /// <summary>Grows whenever the triangles are marked changed.</summary>
+    public int TrianglesVersion { get; private set; }
 
     /// <summary>Local bounds as (min, max), for culling.</summary>
     public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
@@ -69,6 +77,14 @@ public sealed class Mesh
     }
 
     public void MarkAllChanged() => MarkChanged(0, Positions.Length);
+
+    /// <summary>Marks the indices as rewritten, of which the first <paramref name="triangles"/> × 3
+    /// are now in use; the device uploads them before the next draw.</summary>
+    public void MarkTrianglesChanged(int triangles)
+    {
+        TriangleCount = Math.Clamp(triangles, 0, Indices.Length / 3);
+        TrianglesVersion++;
+    }
 
     public void RecomputeBounds() => Bounds = ComputeBounds(Positions);
 

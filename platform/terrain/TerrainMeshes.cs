@@ -3,18 +3,27 @@ using System.Numerics;
 namespace Groundwork.Platform;
 
 /// <summary>
-/// The drawable ground of a terrain data: one mesh per chunk and level of detail, level k taking
-/// every 2ᵏ-th sample. A chunk is a quarter of a data tile (32 × 32 quads on the site): software
-/// GL pays for every triangle sent, and smaller chunks let the view and the distance pick finer
-/// which ground is drawn and how densely. Positions are in the terrain's own space (its minimum corner at the
-/// origin). Every chunk mesh hangs a skirt from its border down below the terrain's base, so
-/// neighbouring chunks drawn at different levels leave no crack between them. The meshes follow
-/// the data's syncs: only the vertices of the touched chunks (rows of them) are rewritten and
-/// marked changed for upload.
+/// The drawable ground of a terrain data: one mesh per chunk and level of detail. A chunk is a
+/// quarter of a data tile (32 × 32 quads on the site): software GL pays for every triangle sent,
+/// and smaller chunks let the view and the distance pick finer which ground is drawn and how
+/// densely. Level 0 draws every quad, as the collider has them; the coarser levels cut the chunk
+/// adaptively (<see cref="ChunkTriangulation"/>), each allowing eight times the error of the one
+/// before, starting at <see cref="FinestError"/>: flat ground becomes a few large triangles at any
+/// distance, while mounds and banks keep what they need. All levels of a chunk share its vertices.
+/// Positions are in the terrain's own space (its minimum corner at the origin). Every triangle
+/// edge on a chunk's border hangs a skirt down below the terrain's base, so neighbouring chunks
+/// drawn at different levels leave no crack between them. The meshes follow the data's syncs:
+/// only the vertices of the touched chunks (rows of them) are rewritten and marked changed for
+/// upload, and a coarser level of a changed chunk is cut again when it is next drawn.
 /// </summary>
 internal sealed class TerrainMeshes
 {
-    public const int MaxLevels = 4;
+    /// <summary>Level 0 and the adaptive levels after it.</summary>
+    public const int LevelCount = 5;
+
+    /// <summary>Height in metres (with colour and light weighed in, see
+    /// <see cref="ChunkTriangulation.ShadingWeight"/>) the finest adaptive level may leave out.</summary>
+    public const float FinestError = 0.005f;
 
     /// <summary>Quads per side of a chunk at most.</summary>
     public const int MaxChunkQuads = 32;
@@ -27,6 +36,11 @@ internal sealed class TerrainMeshes
     private readonly int[] touched;
     private readonly bool[] rewritten;
     private readonly HeightRegion[] pending;
+    private readonly float[][] errors;
+    private readonly int[] shapeVersion;
+    private readonly int[] errorsVersion;
+    private readonly int[][] cutVersion;
+    private readonly List<ushort> cutScratch = new();
     private readonly List<int> changedChunks = new();
     private int touchStamp;
     private TerrainShading shading;
@@ -39,28 +53,39 @@ internal sealed class TerrainMeshes
         builtSize = data.Size;
         int quads = ChunkQuads = Math.Min(MaxChunkQuads, data.TileQuads);
         ChunksPerSide = (data.HeightmapResolution - 1) / quads;
-        Levels = Math.Min(MaxLevels, BitOperations.Log2((uint)quads) + 1);
+        // The adaptive cut halves triangles down to single quads, so a chunk's side is a power of two.
+        if (!BitOperations.IsPow2(quads))
+            throw new ArgumentException($"Terrain chunks need a power-of-two side, not {quads} quads.", nameof(data));
+        Levels = LevelCount;
         int chunks = ChunksPerSide * ChunksPerSide;
         meshes = new Mesh[chunks][];
         touched = new int[chunks];
         rewritten = new bool[chunks];
         pending = new HeightRegion[chunks];
-        var indices = new ushort[Levels][];
-        for (int level = 0; level < Levels; level++)
-            indices[level] = BuildIndices(quads >> level);
+        errors = new float[chunks][];
+        shapeVersion = new int[chunks];
+        errorsVersion = new int[chunks];
+        cutVersion = new int[chunks][];
+        var uniform = ChunkTriangulation.Uniform(quads);
+        int vertices = (quads + 1) * (quads + 1) + 4 * (quads + 1);
         for (int chunk = 0; chunk < chunks; chunk++)
         {
+            var positions = new Vector3[vertices];
+            var normals = new Vector3[vertices];
+            var colors = new Color[vertices];
             meshes[chunk] = new Mesh[Levels];
             for (int level = 0; level < Levels; level++)
             {
-                int n = quads >> level;
-                int vertices = (n + 1) * (n + 1) + 4 * (n + 1);
-                var mesh = new Mesh(new Vector3[vertices], new Vector3[vertices], indices[level], new Color[vertices], $"Terrain chunk {chunk} level {level}");
-                meshes[chunk][level] = mesh;
-                WriteSkirt(mesh, chunk, n);
-                WriteVertices(chunk, level, 0, n, 0, n);
-                mesh.RecomputeBounds();
+                // The coarser levels are cut when first drawn, into room for every triangle there is.
+                var indices = level == 0 ? uniform : new ushort[uniform.Length];
+                meshes[chunk][level] = new Mesh(positions, normals, indices, colors, $"Terrain chunk {chunk} level {level}");
             }
+            errors[chunk] = new float[(quads + 1) * (quads + 1)];
+            cutVersion[chunk] = new int[Levels];
+            shapeVersion[chunk] = 1;
+            WriteSkirt(chunk);
+            WriteFinest(chunk, 0, quads, 0, quads);
+            RecomputeBounds(chunk);
         }
     }
 
@@ -76,10 +101,25 @@ internal sealed class TerrainMeshes
     /// <summary>Local height of the skirts' lower edge, just under the terrain's base.</summary>
     public float SkirtBottom => -(0.1f + 0.01f * data.Size.Y);
 
-    public Mesh Get(int chunk, int level) => meshes[chunk][level];
+    /// <summary>A chunk's mesh at a level, its triangles cut for the chunk's present ground.</summary>
+    public Mesh Get(int chunk, int level)
+    {
+        var mesh = meshes[chunk][level];
+        if (level == 0 || cutVersion[chunk][level] == shapeVersion[chunk])
+            return mesh;
+        if (errorsVersion[chunk] != shapeVersion[chunk])
+        {
+            ChunkTriangulation.MeasureErrors(mesh.Positions, mesh.Normals, mesh.Colors!, ChunkQuads, errors[chunk]);
+            errorsVersion[chunk] = shapeVersion[chunk];
+        }
+        int triangles = ChunkTriangulation.Adaptive(errors[chunk], ChunkQuads, ErrorAt(level), mesh.Indices, cutScratch);
+        mesh.MarkTrianglesChanged(triangles);
+        cutVersion[chunk][level] = shapeVersion[chunk];
+        return mesh;
+    }
 
-    /// <summary>Triangles of one chunk at a level, skirts included.</summary>
-    public int TrianglesAt(int level) => meshes[0][level].Indices.Length / 3;
+    /// <summary>The error an adaptive level may leave out.</summary>
+    public static float ErrorAt(int level) => FinestError * MathF.Pow(8f, level - 1);
 
     /// <summary>A chunk's box in the terrain's space, from its synced heights.</summary>
     public (Vector3 Min, Vector3 Max) ChunkBounds(int chunk)
@@ -109,18 +149,15 @@ internal sealed class TerrainMeshes
     {
         shading = newShading;
         builtSize = data.Size;
-        int n0 = ChunkQuads;
+        int n = ChunkQuads;
         Parallel.For(0, meshes.Length, chunk =>
         {
-            for (int level = 0; level < Levels; level++)
-            {
-                var mesh = meshes[chunk][level];
-                int n = n0 >> level;
-                WriteSkirt(mesh, chunk, n);
-                WriteVertices(chunk, level, 0, n, 0, n);
+            WriteSkirt(chunk);
+            WriteFinest(chunk, 0, n, 0, n);
+            foreach (var mesh in meshes[chunk])
                 mesh.MarkAllChanged();
-                mesh.RecomputeBounds();
-            }
+            RecomputeBounds(chunk);
+            shapeVersion[chunk]++;
         });
     }
 
@@ -187,47 +224,28 @@ internal sealed class TerrainMeshes
         rewritten[chunk] = true;
         int q = ChunkQuads;
         int cx = chunk % ChunksPerSide, cz = chunk / ChunksPerSide;
-        for (int level = 0; level < Levels; level++)
-        {
-            int stride = 1 << level, n = q >> level;
-            int c0 = Math.Max(0, CeilDiv(samples.X0 - cx * q, stride)), c1 = Math.Min(n, FloorDiv(samples.X1 - cx * q, stride));
-            int r0 = Math.Max(0, CeilDiv(samples.Z0 - cz * q, stride)), r1 = Math.Min(n, FloorDiv(samples.Z1 - cz * q, stride));
-            if (c0 > c1 || r0 > r1)
-                continue;
-            var mesh = meshes[chunk][level];
-            WriteVertices(chunk, level, r0, r1, c0, c1);
-            mesh.MarkChanged(r0 * (n + 1), (r1 - r0 + 1) * (n + 1));
-            mesh.RecomputeBounds();
-        }
-    }
-
-    /// <summary>Rewrites a block of a chunk's vertices (rows r0 … r1, columns c0 … c1 of its grid at
-    /// that level). Coarser levels copy the full-detail vertices of the same samples, which must be
-    /// written first: a sample's height, normal and colour do not depend on the level.</summary>
-    private void WriteVertices(int chunk, int level, int r0, int r1, int c0, int c1)
-    {
-        if (level == 0)
-        {
-            WriteFinest(meshes[chunk][0], chunk, r0, r1, c0, c1);
+        int c0 = Math.Max(0, samples.X0 - cx * q), c1 = Math.Min(q, samples.X1 - cx * q);
+        int r0 = Math.Max(0, samples.Z0 - cz * q), r1 = Math.Min(q, samples.Z1 - cz * q);
+        if (c0 > c1 || r0 > r1)
             return;
-        }
-        var fine = meshes[chunk][0];
-        var mesh = meshes[chunk][level];
-        int stride = 1 << level, n = ChunkQuads >> level, fineRow = ChunkQuads + 1;
-        for (int r = r0; r <= r1; r++)
-        {
-            for (int c = c0; c <= c1; c++)
-            {
-                int from = r * stride * fineRow + c * stride, to = r * (n + 1) + c;
-                mesh.Positions[to] = fine.Positions[from];
-                mesh.Normals[to] = fine.Normals[from];
-                mesh.Colors![to] = fine.Colors![from];
-            }
-        }
+        WriteFinest(chunk, r0, r1, c0, c1);
+        foreach (var mesh in meshes[chunk])
+            mesh.MarkChanged(r0 * (q + 1), (r1 - r0 + 1) * (q + 1));
+        RecomputeBounds(chunk);
+        shapeVersion[chunk]++;
     }
 
-    private void WriteFinest(Mesh mesh, int chunk, int r0, int r1, int c0, int c1)
+    private void RecomputeBounds(int chunk)
     {
+        foreach (var mesh in meshes[chunk])
+            mesh.RecomputeBounds();
+    }
+
+    /// <summary>Rewrites a block of a chunk's grid vertices (rows r0 … r1, columns c0 … c1), which
+    /// every level of the chunk shares.</summary>
+    private void WriteFinest(int chunk, int r0, int r1, int c0, int c1)
+    {
+        var mesh = meshes[chunk][0];
         var heights = data.CollisionHeights;
         var surface = data.Surface;
         int res = data.HeightmapResolution;
@@ -263,94 +281,24 @@ internal sealed class TerrainMeshes
     }
 
     /// <summary>The skirt's lower edge: fixed positions under each border vertex.</summary>
-    private void WriteSkirt(Mesh mesh, int chunk, int n)
+    private void WriteSkirt(int chunk)
     {
+        var mesh = meshes[chunk][0];
         var scale = data.HeightmapScale;
         var region = ChunkRegion(chunk);
-        int stride = ChunkQuads / n;
+        int n = ChunkQuads;
         int first = (n + 1) * (n + 1);
         var color = shading.Dirt * 0.8f;
         for (int side = 0; side < 4; side++)
         {
             for (int k = 0; k <= n; k++)
             {
-                var (row, column) = Border(side, k, n);
+                var (row, column) = ChunkTriangulation.Border(side, k, n);
                 int v = first + side * (n + 1) + k;
-                mesh.Positions[v] = new Vector3((region.X0 + column * stride) * scale.X, SkirtBottom, (region.Z0 + row * stride) * scale.Z);
+                mesh.Positions[v] = new Vector3((region.X0 + column) * scale.X, SkirtBottom, (region.Z0 + row) * scale.Z);
                 mesh.Normals[v] = Vector3.UnitY;
                 mesh.Colors![v] = color with { A = 1f };
             }
         }
     }
-
-    /// <summary>Triangles of an n × n grid (two per quad, split from corner (0, 0) to (1, 1) like
-    /// the collider) and its four skirts, wound to face up and outwards.</summary>
-    private static ushort[] BuildIndices(int n)
-    {
-        int row = n + 1;
-        var indices = new List<ushort>(n * n * 6 + 4 * n * 6);
-        for (int r = 0; r < n; r++)
-        {
-            for (int c = 0; c < n; c++)
-            {
-                int a = r * row + c, b = a + 1, cc = a + row + 1, d = a + row;
-                AddFacing(indices, n, a, b, cc, Vector3.UnitY);
-                AddFacing(indices, n, a, cc, d, Vector3.UnitY);
-            }
-        }
-        ReadOnlySpan<Vector3> outwards = [-Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX];
-        int first = row * row;
-        for (int side = 0; side < 4; side++)
-        {
-            for (int k = 0; k < n; k++)
-            {
-                var (r0, c0) = Border(side, k, n);
-                var (r1, c1) = Border(side, k + 1, n);
-                int top0 = r0 * row + c0, top1 = r1 * row + c1;
-                int bottom0 = first + side * row + k, bottom1 = bottom0 + 1;
-                AddFacing(indices, n, top0, top1, bottom0, outwards[side]);
-                AddFacing(indices, n, top1, bottom1, bottom0, outwards[side]);
-            }
-        }
-        return indices.ToArray();
-    }
-
-    /// <summary>Adds a triangle, swapping two corners if it would face away from <paramref name="facing"/>
-    /// (judged on a flat stand-in of the grid: tops at height 1, skirt bottoms at 0).</summary>
-    private static void AddFacing(List<ushort> indices, int n, int a, int b, int c, Vector3 facing)
-    {
-        var pa = Template(a, n);
-        var pb = Template(b, n);
-        var pc = Template(c, n);
-        if (Vector3.Dot(Vector3.Cross(pb - pa, pc - pa), facing) < 0f)
-            (b, c) = (c, b);
-        indices.Add((ushort)a);
-        indices.Add((ushort)b);
-        indices.Add((ushort)c);
-    }
-
-    private static Vector3 Template(int vertex, int n)
-    {
-        int row = n + 1;
-        int first = row * row;
-        if (vertex < first)
-            return new Vector3(vertex % row, 1f, vertex / row);
-        int side = (vertex - first) / row, k = (vertex - first) % row;
-        var (r, c) = Border(side, k, n);
-        return new Vector3(c, 0f, r);
-    }
-
-    /// <summary>Grid row and column of the k-th vertex along a border: 0 = first row, 1 = last
-    /// row, 2 = first column, 3 = last column.</summary>
-    private static (int Row, int Column) Border(int side, int k, int n) => side switch
-    {
-        0 => (0, k),
-        1 => (n, k),
-        2 => (k, 0),
-        _ => (k, n),
-    };
-
-    private static int CeilDiv(int a, int b) => a >= 0 ? (a + b - 1) / b : -(-a / b);
-
-    private static int FloorDiv(int a, int b) => a >= 0 ? a / b : -((-a + b - 1) / b);
 }

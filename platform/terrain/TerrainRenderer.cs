@@ -5,11 +5,13 @@ namespace Groundwork.Platform;
 /// <summary>
 /// Draws the <see cref="Terrain"/> on its object, lit, coloured grass and dirt by slope and
 /// height, or by the surface layer a sample has been given. The ground is cut into chunks of up to
-/// 32 × 32 quads; each frame only the chunks inside the camera's view are drawn, at full detail
-/// within <see cref="DetailDistance"/> and at half the detail for every doubling of the distance
-/// beyond it (up to three coarser levels), nearest first. Chunks in the worked area (rewritten by
-/// a partial write since the last whole-map write) always draw at full detail, so a trench one
-/// sample wide stays visible from afar.
+/// 32 × 32 quads; each frame only the chunks inside the camera's view are drawn, nearest first.
+/// Chunks in the worked area (rewritten by a partial write since the last whole-map write) draw
+/// every quad, as the machines and the collider meet them, near or far, so a trench one sample
+/// wide stays visible from afar. The rest draw cut to their ground: within
+/// <see cref="DetailDistance"/> leaving out only what strays by a few millimetres (a tenth of a
+/// pixel at its edge), and eight times as much for every doubling of the distance beyond it (up
+/// to three more levels, where the haze thickens). Flat ground costs a few triangles wherever it is.
 /// </summary>
 public sealed class TerrainRenderer : Component, IRenderable
 {
@@ -63,7 +65,7 @@ public sealed class TerrainRenderer : Component, IRenderable
         }
     }
 
-    /// <summary>Metres from the camera within which chunks draw at full detail; 0 (the default)
+    /// <summary>Metres from the camera within which chunks draw at the finest cut; 0 (the default)
     /// means one chunk's width.</summary>
     public float DetailDistance { get; set; }
 
@@ -99,16 +101,17 @@ public sealed class TerrainRenderer : Component, IRenderable
             if (!frustum.Intersects(min, max))
                 continue;
             float distance = Vector3.Distance(view.Position, Vector3.Clamp(view.Position, min, max));
-            int level = worked ? 0 : LevelAt(distance, detail, m.Levels);
+            int level = worked ? 0 : 1 + LevelAt(distance, detail, m.Levels - 1);
             inView.Add((distance, chunk, level));
         }
         // Nearest first: the ground behind a near chunk then fails the depth test before it is shaded.
         inView.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, chunk, level) in inView)
         {
-            device.DrawMesh(m.Get(chunk, level), world, Color.White);
+            var mesh = m.Get(chunk, level);
+            device.DrawMesh(mesh, world, Color.White);
             DrawnChunks++;
-            DrawnTriangles += m.TrianglesAt(level);
+            DrawnTriangles += mesh.TriangleCount;
         }
     }
 

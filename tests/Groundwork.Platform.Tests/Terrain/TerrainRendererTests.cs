@@ -70,7 +70,7 @@ public class TerrainRendererTests
     }
 
     [Fact]
-    public void Far_chunks_draw_coarser_and_the_worked_area_at_full_detail()
+    public void Chunks_draw_cut_to_their_ground_coarser_far_off_and_the_worked_area_whole()
     {
         using var host = new HeadlessHost();
         var renderer = BigSite();
@@ -78,13 +78,18 @@ public class TerrainRendererTests
         var data = DataOf(renderer);
         var across = Looking(new(-250f, 30f, -250f), new(256f, 0f, 256f));
 
-        int chunks = meshes.ChunksPerSide * meshes.ChunksPerSide, farthest = chunks - 1;
+        int chunks = meshes.ChunksPerSide * meshes.ChunksPerSide, farthest = chunks - 1, coarsest = meshes.Levels - 1;
         var drawn = Draw(renderer, across).Meshes.Select(d => d.Mesh).ToList();
-        Assert.Contains(meshes.Get(0, 0), drawn);
-        Assert.Contains(meshes.Get(farthest, 3), drawn);
-        Assert.True(renderer.DrawnTriangles < chunks * meshes.TrianglesAt(1));
+        Assert.Contains(meshes.Get(0, 1), drawn);
+        Assert.Contains(meshes.Get(farthest, coarsest), drawn);
+        int whole = meshes.Get(0, 0).TriangleCount;
+        Assert.True(renderer.DrawnTriangles < chunks * whole / 4, $"{renderer.DrawnTriangles} triangles drawn");
+        // Every level leaves out about as much height as it may and no more: the cut judges a
+        // triangle by the middle of its long edge, which on curved ground is near the worst point.
+        for (int level = 1; level < meshes.Levels; level++)
+            Assert.InRange(LargestHeightError(meshes, 0, level), 0f, TerrainMeshes.ErrorAt(level) * 1.5f);
 
-        // A dig in the far corner: its chunk draws at full detail, the rest of the data tile it lies in does not.
+        // A dig in the far corner: its chunk draws every quad, the rest of the data tile it lies in does not.
         data.SetHeightsDelayLOD(500, 500, new[,] { { 0f } });
         data.SyncHeightmap();
         var worked = Draw(renderer, across).Meshes.Select(d => d.Mesh).ToList();
@@ -93,10 +98,32 @@ public class TerrainRendererTests
         Assert.Contains(worked, m => Enumerable.Range(1, meshes.Levels - 1).Any(level => meshes.Get(farthest - 1, level) == m));
 
         data.SetHeights(0, 0, data.GetHeights(0, 0, 513, 513));
-        Assert.Contains(meshes.Get(farthest, 3), Draw(renderer, across).Meshes.Select(d => d.Mesh));
+        Assert.Contains(meshes.Get(farthest, coarsest), Draw(renderer, across).Meshes.Select(d => d.Mesh));
 
         renderer.DetailDistance = 1000f;
-        Assert.All(Draw(renderer, across).Meshes, d => Assert.Equal(meshes.TrianglesAt(0), d.Mesh.Indices.Length / 3));
+        Assert.All(Draw(renderer, across).Meshes, d => Assert.Contains(d.Mesh, Enumerable.Range(0, chunks).Select(c => meshes.Get(c, 1))));
+    }
+
+    [Fact]
+    public void Flat_ground_takes_a_few_triangles_and_the_cut_follows_a_change()
+    {
+        using var host = new HeadlessHost();
+        var renderer = Site(65, new Vector3(64f, 10f, 64f), (_, _) => 0.3f);
+        var meshes = renderer.Meshes!;
+        var data = DataOf(renderer);
+        // Two halves of the chunk, each with a skirt under its two border edges.
+        Assert.All(Enumerable.Range(1, meshes.Levels - 1), level => Assert.Equal(2 + 4 * 2, meshes.Get(0, level).TriangleCount));
+
+        // A mound in the first chunk: its finest cut now holds the mound's top, and still strays by no more than it may.
+        var before = meshes.Get(0, 1).TrianglesVersion;
+        data.SetHeights(10, 12, HeightGrid.Of(5, (x, z) => 0.3f + 0.02f * (2 - Math.Abs(x - 2)) * (2 - Math.Abs(z - 2))));
+        var cut = meshes.Get(0, 1);
+        Assert.True(cut.TrianglesVersion > before, "the new cut was not marked for upload");
+        Assert.True(cut.TriangleCount > 10);
+        int top = 14 * (meshes.ChunkQuads + 1) + 12;
+        Assert.Contains((ushort)top, cut.Indices.Take(cut.TriangleCount * 3));
+        Assert.InRange(LargestHeightError(meshes, 0, 1), 0f, TerrainMeshes.FinestError * 1.5f);
+        Assert.Equal(10, meshes.Get(1, 1).TriangleCount);
     }
 
     [Fact]
@@ -128,11 +155,11 @@ public class TerrainRendererTests
         Assert.NotEqual(before, Versions());
 
         data.SetHeights(0, 0, HeightGrid.Of(513, (x, z) => 1f - Hills(x, z)));
+        int grid = (meshes.ChunkQuads + 1) * (meshes.ChunkQuads + 1);
         Assert.All(all, m =>
         {
-            int n = meshes.ChunkQuads >> m.Level;
             Assert.Equal(0, m.Mesh.DirtyRange.First);
-            Assert.True(m.Mesh.DirtyRange.Count >= (n + 1) * (n + 1));
+            Assert.True(m.Mesh.DirtyRange.Count >= grid);
         });
     }
 
@@ -146,33 +173,33 @@ public class TerrainRendererTests
         var data = DataOf(renderer);
         int Q = meshes.ChunkQuads;
 
+        int grid = (Q + 1) * (Q + 1);
         for (int level = 0; level < meshes.Levels; level++)
         {
             var mesh = meshes.Get(3, level);
-            int n = Q >> level, surface = n * n * 2;
-            for (int t = 0; t < surface; t++)
+            for (int t = 0; t < mesh.TriangleCount; t++)
             {
+                if (Triangle(mesh, t).Any(v => v >= grid))
+                    continue;
                 var (a, b, c) = Corners(mesh, t);
                 Assert.True(Vector3.Cross(b - a, c - a).Y > 0f, $"level {level} triangle {t} faces down");
             }
         }
 
-        // Chunk 0 at full detail beside its neighbour along x at level 2 and along z at level 3.
+        // Chunk 0 whole beside its neighbour along x at level 3 and along z at the coarsest level.
         int gaps = 0;
-        foreach (var (other, level, alongX) in new[] { (1, 2, true), (meshes.ChunksPerSide, 3, false) })
+        foreach (var (other, level, alongX) in new[] { (1, 3, true), (meshes.ChunksPerSide, meshes.Levels - 1, false) })
         {
             var pair = new[] { meshes.Get(0, 0), meshes.Get(other, level) };
-            int stride = 1 << level;
             for (int k = 0; k < Q; k++)
             {
                 float t = k + 0.5f;
-                float fine = Lerp(Edge(data, Q, k, alongX), Edge(data, Q, k + 1, alongX), 0.5f);
-                int c0 = k / stride * stride;
-                float coarse = Lerp(Edge(data, Q, c0, alongX), Edge(data, Q, c0 + stride, alongX), (t - c0) / stride);
-                if (MathF.Abs(fine - coarse) * size.Y < 0.05f)
+                float fine = Lerp(Edge(data, Q, k, alongX), Edge(data, Q, k + 1, alongX), 0.5f) * size.Y;
+                float coarse = BorderHeight(pair[1], alongX, Q, t);
+                if (MathF.Abs(fine - coarse) < 0.05f)
                     continue;
                 gaps++;
-                var seam = alongX ? new Vector3(Q, (fine + coarse) * 0.5f * size.Y, t) : new Vector3(t, (fine + coarse) * 0.5f * size.Y, Q);
+                var seam = alongX ? new Vector3(Q, (fine + coarse) * 0.5f, t) : new Vector3(t, (fine + coarse) * 0.5f, Q);
                 var across = alongX ? Vector3.UnitX : Vector3.UnitZ;
                 foreach (var way in new[] { across, -across })
                 {
@@ -242,6 +269,59 @@ public class TerrainRendererTests
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
+    private static int[] Triangle(Mesh mesh, int triangle) =>
+        [mesh.Indices[triangle * 3], mesh.Indices[triangle * 3 + 1], mesh.Indices[triangle * 3 + 2]];
+
+    /// <summary>The height of a mesh's ground edge along the line x = at (or z = at) where the other
+    /// coordinate is t.</summary>
+    private static float BorderHeight(Mesh mesh, bool alongX, float at, float t)
+    {
+        for (int k = 0; k < mesh.TriangleCount; k++)
+        {
+            var corners = Triangle(mesh, k).Select(v => mesh.Positions[v]).ToArray();
+            for (int e = 0; e < 3; e++)
+            {
+                var (p, q) = (corners[e], corners[(e + 1) % 3]);
+                float Across(Vector3 v) => alongX ? v.X : v.Z;
+                float Along(Vector3 v) => alongX ? v.Z : v.X;
+                if (Across(p) != at || Across(q) != at || Along(p) == Along(q) || p.Y < 0f || q.Y < 0f)
+                    continue;
+                float u = (t - Along(p)) / (Along(q) - Along(p));
+                if (u >= 0f && u <= 1f)
+                    return Lerp(p.Y, q.Y, u);
+            }
+        }
+        throw new InvalidOperationException($"no ground edge at {at} through {t}");
+    }
+
+    /// <summary>The most any grid sample of a chunk lies off the ground that a level's cut draws over it.</summary>
+    private static float LargestHeightError(TerrainMeshes meshes, int chunk, int level)
+    {
+        var mesh = meshes.Get(chunk, level);
+        int grid = (meshes.ChunkQuads + 1) * (meshes.ChunkQuads + 1);
+        float worst = 0f;
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            var v = Triangle(mesh, t);
+            if (v.Any(i => i >= grid))
+                continue;
+            var (a, b, c) = Corners(mesh, t);
+            for (int i = 0; i < grid; i++)
+            {
+                var p = mesh.Positions[i];
+                // Barycentric weights in the ground plane.
+                float d = (b.Z - c.Z) * (a.X - c.X) + (c.X - b.X) * (a.Z - c.Z);
+                float wa = ((b.Z - c.Z) * (p.X - c.X) + (c.X - b.X) * (p.Z - c.Z)) / d;
+                float wb = ((c.Z - a.Z) * (p.X - c.X) + (a.X - c.X) * (p.Z - c.Z)) / d;
+                float wc = 1f - wa - wb;
+                if (wa < -1e-4f || wb < -1e-4f || wc < -1e-4f)
+                    continue;
+                worst = MathF.Max(worst, MathF.Abs(wa * a.Y + wb * b.Y + wc * c.Y - p.Y));
+            }
+        }
+        return worst;
+    }
+
     private static (Vector3, Vector3, Vector3) Corners(Mesh mesh, int triangle) =>
         (mesh.Positions[mesh.Indices[triangle * 3]], mesh.Positions[mesh.Indices[triangle * 3 + 1]], mesh.Positions[mesh.Indices[triangle * 3 + 2]]);
 
@@ -251,7 +331,7 @@ public class TerrainRendererTests
         float best = float.PositiveInfinity;
         foreach (var mesh in meshes)
         {
-            for (int t = 0; t < mesh.Indices.Length / 3; t++)
+            for (int t = 0; t < mesh.TriangleCount; t++)
             {
                 var (a, b, c) = Corners(mesh, t);
                 var e1 = b - a;
