@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
-using System.Runtime.Intrinsics.X86;
 
 namespace Groundwork.Platform;
 
@@ -39,7 +37,6 @@ public sealed class TerrainData
     private readonly List<int> dirtyTiles = new();
     private Vector3 size;
     private Engine? queuedIn;
-    private TileRowMaxima? tileRowMaxima;
     private (int First, int Last)[]? changedRows;
     // Tiles are 2ⁿ quads a side: a sample's tile is a shift away, no division on the write path.
     private readonly int tileShift;
@@ -213,9 +210,11 @@ public sealed class TerrainData
     }
 
     /// <summary>
-    /// A write of the whole map (a restore) in one pass: each row is clamped into the synced
-    /// heights and the read heights together, and measured for the tile maxima while it is still
-    /// in the cache. What it reports as changed is measured against the synced heights, so deferred
+    /// A write of the whole map (a restore) in one pass over the data: each row's changed span is
+    /// found against the synced heights and clamped into them. At the row that closes a tile row,
+    /// its tiles that changed are marked and measured while their rows are still in the cache; a
+    /// tile row where nothing changed costs nothing more. The read heights then share the synced
+    /// heights. What it reports as changed is measured against the synced heights, so deferred
     /// writes still waiting are taken in without a pass of their own.
     /// </summary>
     private void WriteWholeMap(float[,] block)
@@ -225,50 +224,53 @@ public sealed class TerrainData
             dirtyX0[t] = int.MaxValue;
         dirtyTiles.Clear();
         Array.Clear(TileWorked);
-        var maxima = tileRowMaxima ??= new TileRowMaxima(this);
         var changed = changedRows ??= new (int First, int Last)[resolution];
         var source = MemoryMarshal.CreateReadOnlySpan(ref block[0, 0], resolution * resolution);
+        bool tileRowChanged = false;
         for (int z = 0; z < resolution; z++)
         {
-            var synced = collisionHeights.AsSpan(z * resolution, resolution);
-            changed[z] = CopyClamped(source.Slice(z * resolution, resolution), synced, out int first, out int last, maxima.Tops, maxima.Rests, TileQuads)
-                ? (first, last) : (int.MaxValue, -1);
-            maxima.CloseRow(synced, z);
+            bool rowChanged = HeightRows.Write(source.Slice(z * resolution, resolution), collisionHeights.AsSpan(z * resolution, resolution), out int first, out int last);
+            changed[z] = rowChanged ? (first, last) : (int.MaxValue, -1);
+            tileRowChanged |= rowChanged;
+            if (z == 0 || (z & (TileQuads - 1)) != 0)
+                continue;
+            if (tileRowChanged)
+                MarkChangedTiles((z >> tileShift) - 1, changed);
+            // A border row belongs to the tile rows on both sides.
+            tileRowChanged = rowChanged;
         }
         heights = collisionHeights;
-        MarkChangedRows(changed);
         if (dirtyTiles.Count > 0)
             PublishSync();
     }
 
-    /// <summary>Marks, tile by tile, the changed span of every row of a whole-map write (nothing
-    /// else is waiting then): each tile's region is the union of its rows' spans within it.</summary>
-    private void MarkChangedRows((int First, int Last)[] rows)
+    /// <summary>Marks and measures the tiles of one tile row that a whole-map write changed
+    /// (nothing else is waiting then): each tile's region is the union of its rows' changed
+    /// spans within it.</summary>
+    private void MarkChangedTiles(int tz, (int First, int Last)[] rows)
     {
-        for (int tz = 0; tz < TilesPerSide; tz++)
+        int zStart = tz << tileShift, zEnd = (tz + 1) << tileShift;
+        for (int tx = 0; tx < TilesPerSide; tx++)
         {
-            int zStart = tz << tileShift, zEnd = (tz + 1) << tileShift;
-            for (int tx = 0; tx < TilesPerSide; tx++)
+            int x0 = tx << tileShift, x1 = (tx + 1) << tileShift;
+            int lo = int.MaxValue, hi = -1, z0 = -1, z1 = -1;
+            for (int z = zStart; z <= zEnd; z++)
             {
-                int x0 = tx << tileShift, x1 = (tx + 1) << tileShift;
-                int lo = int.MaxValue, hi = -1, z0 = -1, z1 = -1;
-                for (int z = zStart; z <= zEnd; z++)
-                {
-                    int a = Math.Max(rows[z].First, x0), b = Math.Min(rows[z].Last, x1);
-                    if (a > b)
-                        continue;
-                    lo = Math.Min(lo, a);
-                    hi = Math.Max(hi, b);
-                    if (z0 < 0)
-                        z0 = z;
-                    z1 = z;
-                }
-                if (hi < 0)
+                int a = Math.Max(rows[z].First, x0), b = Math.Min(rows[z].Last, x1);
+                if (a > b)
                     continue;
-                int t = tz * TilesPerSide + tx;
-                dirtyTiles.Add(t);
-                (dirtyX0[t], dirtyX1[t], dirtyZ0[t], dirtyZ1[t]) = (lo, hi, z0, z1);
+                lo = Math.Min(lo, a);
+                hi = Math.Max(hi, b);
+                if (z0 < 0)
+                    z0 = z;
+                z1 = z;
             }
+            if (hi < 0)
+                continue;
+            int t = tz * TilesPerSide + tx;
+            dirtyTiles.Add(t);
+            (dirtyX0[t], dirtyX1[t], dirtyZ0[t], dirtyZ1[t]) = (lo, hi, z0, z1);
+            MeasureTile(t);
         }
     }
 
@@ -419,7 +421,7 @@ public sealed class TerrainData
         for (int r = 0; r < rows; r++)
         {
             int z = zBase + r;
-            if (CopyClamped(source.Slice(r * columns, columns), heights.AsSpan(z * resolution + xBase, columns), out int first, out int last))
+            if (HeightRows.Write(source.Slice(r * columns, columns), heights.AsSpan(z * resolution + xBase, columns), out int first, out int last))
             {
                 MarkDirty(xBase + first, xBase + last, z);
                 changed = true;
@@ -476,170 +478,5 @@ public sealed class TerrainData
         last = Math.Min(b >> tileShift, TilesPerSide - 1);
     }
 
-    private void MeasureTile(int tile)
-    {
-        var region = TileRegion(tile);
-        var top = new Vector<float>(float.NegativeInfinity);
-        float rest = float.NegativeInfinity;
-        int width = region.X1 - region.X0 + 1;
-        for (int z = region.Z0; z <= region.Z1; z++)
-            Accumulate(collisionHeights.AsSpan(z * resolution + region.X0, width), ref top, ref rest);
-        TileMax[tile] = Highest(top, rest);
-    }
-
-    /// <summary>Measures every tile's maximum while the whole map is written row by row: each
-    /// tile column keeps a running maximum over the rows of the current tile row, raised by the
-    /// row's write and taken in at the row that closes it (a border row belongs to the tile rows on
-    /// both sides).</summary>
-    private sealed class TileRowMaxima
-    {
-        private readonly TerrainData data;
-
-        public TileRowMaxima(TerrainData data)
-        {
-            this.data = data;
-            Tops = new Vector<float>[data.TilesPerSide];
-            Rests = new float[data.TilesPerSide];
-            Reset();
-        }
-
-        /// <summary>Each tile column's running maximum: whole vectors, and single samples.</summary>
-        public Vector<float>[] Tops { get; }
-
-        public float[] Rests { get; }
-
-        /// <summary>Takes in what the row's write left out, each tile's right-hand border sample;
-        /// at the row that closes a tile row, sets that row's tile maxima and starts the next.</summary>
-        public void CloseRow(ReadOnlySpan<float> row, int z)
-        {
-            int q = data.TileQuads;
-            for (int tx = 0; tx < Rests.Length; tx++)
-                Rests[tx] = Math.Max(Rests[tx], row[(tx + 1) * q]);
-            if (z == 0 || (z & (q - 1)) != 0)
-                return;
-            int tz = (z >> data.tileShift) - 1;
-            for (int tx = 0; tx < Tops.Length; tx++)
-                data.TileMax[tz * Tops.Length + tx] = Highest(Tops[tx], Rests[tx]);
-            Reset();
-            if (z < data.resolution - 1)
-                for (int tx = 0; tx < Tops.Length; tx++)
-                    Accumulate(row.Slice(tx * q, q + 1), ref Tops[tx], ref Rests[tx]);
-        }
-
-        private void Reset()
-        {
-            Array.Fill(Tops, new Vector<float>(float.NegativeInfinity));
-            Array.Fill(Rests, float.NegativeInfinity);
-        }
-    }
-
-    /// <summary>Raises a running maximum (whole vectors, then single samples) by a row of heights.
-    /// Stored heights are never NaN, so the plain native max serves.</summary>
-    private static void Accumulate(ReadOnlySpan<float> samples, ref Vector<float> top, ref float rest)
-    {
-        int i = 0;
-        if (Vector.IsHardwareAccelerated)
-        {
-            var t = top;
-            ref float start = ref MemoryMarshal.GetReference(samples);
-            for (; i <= samples.Length - Vector<float>.Count; i += Vector<float>.Count)
-                t = Vector.MaxNative(t, Vector.LoadUnsafe(ref start, (nuint)i));
-            top = t;
-        }
-        float r = rest;
-        for (; i < samples.Length; i++)
-            r = Math.Max(r, samples[i]);
-        rest = r;
-    }
-
-    /// <summary>Clamps to 0 … 1, a NaN to 0.</summary>
-    private static Vector<float> Clamp01(Vector<float> v)
-    {
-        // x86's max gives its second operand where the first is NaN, so one max makes a NaN 0.
-        if (Avx.IsSupported && Vector<float>.Count == Vector256<float>.Count)
-            return Avx.Min(Avx.Max(v.AsVector256(), Vector256<float>.Zero), Vector256<float>.One).AsVector();
-        // Elsewhere NaN becomes 0 first, so the native min and max see ordinary numbers only.
-        var zero = Vector<float>.Zero;
-        return Vector.MinNative(Vector.MaxNative(Vector.ConditionalSelect(Vector.Equals(v, v), v, zero), zero), Vector<float>.One);
-    }
-
-    private static float Highest(Vector<float> top, float rest)
-    {
-        float hi = rest;
-        for (int k = 0; k < Vector<float>.Count; k++)
-            hi = Math.Max(hi, top[k]);
-        return hi;
-    }
-
-    /// <summary>
-    /// Clamps and copies one row; reports the first and last index that changed. Only the first
-    /// and the last differing vector of a row are searched lane by lane. Given running maxima, one
-    /// a tile of <paramref name="tileQuads"/> quads, the row's new values raise them as they are
-    /// written, tile by tile; each tile's right-hand border sample (the next tile's first, and at
-    /// the end the row's last) is left to the caller.
-    /// </summary>
-    private static bool CopyClamped(ReadOnlySpan<float> source, Span<float> target, out int first, out int last,
-        Span<Vector<float>> tops = default, Span<float> rests = default, int tileQuads = 0)
-    {
-        first = -1;
-        last = -1;
-        int width = Vector<float>.Count;
-        ref float from = ref MemoryMarshal.GetReference(source);
-        ref float to = ref MemoryMarshal.GetReference(target);
-        int lastAt = -1;
-        Vector<float> lastNew = default, lastOld = default;
-        // One run for the row, or one a tile and then the row's last sample.
-        int runs = tops.Length + 1, i = 0;
-        for (int run = 0; run < runs; run++)
-        {
-            bool tile = run < tops.Length;
-            int end = tile ? i + tileQuads : source.Length;
-            var top = tile ? tops[run] : default;
-            float rest = tile ? rests[run] : 0f;
-            if (Vector.IsHardwareAccelerated)
-            {
-                for (; i <= end - width; i += width)
-                {
-                    var v = Clamp01(Vector.LoadUnsafe(ref from, (nuint)i));
-                    top = Vector.MaxNative(top, v);
-                    var old = Vector.LoadUnsafe(ref to, (nuint)i);
-                    if (Vector.EqualsAll(v, old))
-                        continue;
-                    if (first < 0)
-                    {
-                        int k = 0;
-                        while (v[k] == old[k])
-                            k++;
-                        first = i + k;
-                    }
-                    lastAt = i;
-                    lastNew = v;
-                    lastOld = old;
-                    v.StoreUnsafe(ref to, (nuint)i);
-                }
-            }
-            for (; i < end; i++)
-            {
-                float v = source[i];
-                v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
-                rest = Math.Max(rest, v);
-                if (v == target[i])
-                    continue;
-                target[i] = v;
-                if (first < 0)
-                    first = i;
-                last = i;
-            }
-            if (tile)
-                (tops[run], rests[run]) = (top, rest);
-        }
-        if (lastAt >= 0)
-        {
-            int k = width - 1;
-            while (lastNew[k] == lastOld[k])
-                k--;
-            last = Math.Max(last, lastAt + k);
-        }
-        return first >= 0;
-    }
+    private void MeasureTile(int tile) => TileMax[tile] = HeightRows.Highest(collisionHeights, resolution, TileRegion(tile));
 }

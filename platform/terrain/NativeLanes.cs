@@ -1,0 +1,42 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
+namespace Groundwork.Platform;
+
+/// <summary>The platform's own vector width (<see cref="Vector{T}"/>: 256 bits on most desktops).</summary>
+internal readonly struct NativeLanes : ILanes<Vector<float>>
+{
+    public static bool IsAccelerated => Vector.IsHardwareAccelerated;
+
+    public static int Count => Vector<float>.Count;
+
+    public static Vector<float> Load(ReadOnlySpan<float> samples, int at) =>
+        Vector.LoadUnsafe(ref MemoryMarshal.GetReference(samples), (nuint)at);
+
+    public static void Store(Vector<float> value, Span<float> samples, int at) =>
+        value.StoreUnsafe(ref MemoryMarshal.GetReference(samples), (nuint)at);
+
+    public static Vector<float> Clamp01(Vector<float> value)
+    {
+        // x86's max gives its second operand where the first is NaN, so one max makes a NaN 0.
+        if (Avx.IsSupported && Vector<float>.Count == Vector256<float>.Count)
+            return Avx.Min(Avx.Max(value.AsVector256(), Vector256<float>.Zero), Vector256<float>.One).AsVector();
+        // Elsewhere NaN becomes 0 first, so the native min and max see ordinary numbers only.
+        var zero = Vector<float>.Zero;
+        return Vector.MinNative(Vector.MaxNative(Vector.ConditionalSelect(Vector.Equals(value, value), value, zero), zero), Vector<float>.One);
+    }
+
+    public static Vector<float> Max(Vector<float> a, Vector<float> b) => Vector.MaxNative(a, b);
+
+    public static bool EqualsAll(Vector<float> a, Vector<float> b) => Vector.EqualsAll(a, b);
+
+    public static float Highest(Vector<float> value)
+    {
+        float highest = value[0];
+        for (int k = 1; k < Vector<float>.Count; k++)
+            highest = OneLane.Max(highest, value[k]);
+        return highest;
+    }
+}
