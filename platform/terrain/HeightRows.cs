@@ -26,6 +26,47 @@ internal static class HeightRows
         return Write<OneLane, float>(source, stored, out first, out last);
     }
 
+    /// <summary>Finds the first and the last index where writing a row clamped would change the
+    /// stored row, searching from both ends; writes nothing.</summary>
+    public static bool FindChange(ReadOnlySpan<float> source, ReadOnlySpan<float> stored, out int first, out int last)
+    {
+        if (WideLanes.IsAccelerated)
+            return FindChange<WideLanes, Vector512<float>>(source, stored, out first, out last);
+        if (NativeLanes.IsAccelerated)
+            return FindChange<NativeLanes, Vector<float>>(source, stored, out first, out last);
+        return FindChange<OneLane, float>(source, stored, out first, out last);
+    }
+
+    /// <summary>The first index where writing the source clamped would change the stored
+    /// samples, or -1.</summary>
+    public static int FirstDifference(ReadOnlySpan<float> source, ReadOnlySpan<float> stored)
+    {
+        if (WideLanes.IsAccelerated)
+            return FirstDifference<WideLanes, Vector512<float>>(source, stored);
+        if (NativeLanes.IsAccelerated)
+            return FirstDifference<NativeLanes, Vector<float>>(source, stored);
+        return FirstDifference<OneLane, float>(source, stored);
+    }
+
+    /// <summary>
+    /// Writes a whole row clamped over a stored row (the source may be the stored row itself, to
+    /// take it into the maxima only) and raises each tile's running maximum with it: tile t holds
+    /// samples t × <paramref name="tileQuads"/> … (t + 1) × tileQuads, its border samples on both
+    /// sides included, and keeps its lanes at <c>tops[t × MaxLanes …]</c>.
+    /// </summary>
+    public static void WriteMeasured(ReadOnlySpan<float> source, Span<float> stored, Span<float> tops, int tileQuads)
+    {
+        if (WideLanes.IsAccelerated && tileQuads >= WideLanes.Count)
+            WriteMeasured<WideLanes, Vector512<float>>(source, stored, tops, tileQuads);
+        else if (NativeLanes.IsAccelerated && tileQuads >= NativeLanes.Count)
+            WriteMeasured<NativeLanes, Vector<float>>(source, stored, tops, tileQuads);
+        else
+            WriteMeasured<OneLane, float>(source, stored, tops, tileQuads);
+    }
+
+    /// <summary>The lanes a tile's running maximum takes in <c>tops</c>: the widest vector's.</summary>
+    public const int MaxLanes = 16;
+
     /// <summary>The highest sample of a region of a map of <paramref name="stride"/> samples a
     /// row, all stored (never NaN).</summary>
     public static float Highest(ReadOnlySpan<float> map, int stride, HeightRegion region)
@@ -41,6 +82,15 @@ internal static class HeightRows
     private static bool Write<TLanes, TVector>(ReadOnlySpan<float> source, Span<float> stored, out int first, out int last)
         where TLanes : struct, ILanes<TVector> where TVector : struct
     {
+        if (!FindChange<TLanes, TVector>(source, stored, out first, out last))
+            return false;
+        CopyClamped<TLanes, TVector>(source[first..(last + 1)], stored[first..]);
+        return true;
+    }
+
+    private static bool FindChange<TLanes, TVector>(ReadOnlySpan<float> source, ReadOnlySpan<float> stored, out int first, out int last)
+        where TLanes : struct, ILanes<TVector> where TVector : struct
+    {
         first = FirstDifference<TLanes, TVector>(source, stored);
         if (first < 0)
         {
@@ -48,8 +98,29 @@ internal static class HeightRows
             return false;
         }
         last = first + LastDifference<TLanes, TVector>(source[first..], stored[first..]);
-        CopyClamped<TLanes, TVector>(source[first..(last + 1)], stored[first..]);
         return true;
+    }
+
+    private static void WriteMeasured<TLanes, TVector>(ReadOnlySpan<float> source, Span<float> stored, Span<float> tops, int tileQuads)
+        where TLanes : struct, ILanes<TVector> where TVector : struct
+    {
+        int tiles = (source.Length - 1) / tileQuads;
+        for (int t = 0; t < tiles; t++)
+        {
+            int start = t * tileQuads, end = start + tileQuads;
+            // The lanes that end at the far border sample (the next tile's first, which the next
+            // run writes), read before this run stores anything: a read over stores still in
+            // flight waits for them.
+            var top = TLanes.Max(TLanes.Load(tops, t * MaxLanes), TLanes.Clamp01(TLanes.Load(source, end + 1 - TLanes.Count)));
+            for (int at = start; at < end; at += TLanes.Count)
+            {
+                var value = TLanes.Clamp01(TLanes.Load(source, at));
+                TLanes.Store(value, stored, at);
+                top = TLanes.Max(top, value);
+            }
+            TLanes.Store(top, tops, t * MaxLanes);
+        }
+        CopyClamped<OneLane, float>(source[(tiles * tileQuads)..], stored[(tiles * tileQuads)..]);
     }
 
     private static int FirstDifference<TLanes, TVector>(ReadOnlySpan<float> source, ReadOnlySpan<float> stored)

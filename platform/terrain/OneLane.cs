@@ -9,7 +9,8 @@ internal readonly struct OneLane : ILanes<float>
 
     public static void Store(float value, Span<float> samples, int at) => samples[at] = value;
 
-    public static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    // A NaN fails the test and becomes 0, and so does -0, as it does in the vector lanes.
+    public static float Clamp01(float value) => value > 0f ? (value < 1f ? value : 1f) : 0f;
 
     public static float Max(float a, float b) => a > b ? a : b;
 

@@ -38,6 +38,8 @@ public sealed class TerrainData
     private Vector3 size;
     private Engine? queuedIn;
     private (int First, int Last)[]? changedRows;
+    // While a whole map is written: the running maxima of the current tile row's tiles, as lanes.
+    private readonly float[] tileTops;
     // Tiles are 2ⁿ quads a side: a sample's tile is a shift away, no division on the write path.
     private readonly int tileShift;
 
@@ -57,6 +59,7 @@ public sealed class TerrainData
         TilesPerSide = quads / TileQuads;
         int tiles = TilesPerSide * TilesPerSide;
         TileMax = new float[tiles];
+        tileTops = new float[TilesPerSide * HeightRows.MaxLanes];
         TileWorked = new bool[tiles];
         dirtyX0 = new int[tiles];
         dirtyZ0 = new int[tiles];
@@ -210,12 +213,13 @@ public sealed class TerrainData
     }
 
     /// <summary>
-    /// A write of the whole map (a restore) in one pass over the data: each row's changed span is
-    /// found against the synced heights and clamped into them. At the row that closes a tile row,
-    /// its tiles that changed are marked and measured while their rows are still in the cache; a
-    /// tile row where nothing changed costs nothing more. The read heights then share the synced
-    /// heights. What it reports as changed is measured against the synced heights, so deferred
-    /// writes still waiting are taken in without a pass of their own.
+    /// A write of the whole map (a restore) in one pass over the data. Each row's changed span is
+    /// found against the synced heights; a row that changed is written whole, clamped, raising
+    /// its tiles' running maxima as it goes. A tile row where nothing changed keeps its maxima and
+    /// costs the search only; at its first change, the rows before it are taken into the maxima
+    /// (they are still in the cache). The read heights then share the synced heights. What it
+    /// reports as changed is measured against the synced heights, so deferred writes still
+    /// waiting are taken in without a pass of their own.
     /// </summary>
     private void WriteWholeMap(float[,] block)
     {
@@ -226,30 +230,104 @@ public sealed class TerrainData
         Array.Clear(TileWorked);
         var changed = changedRows ??= new (int First, int Last)[resolution];
         var source = MemoryMarshal.CreateReadOnlySpan(ref block[0, 0], resolution * resolution);
-        bool tileRowChanged = false;
+        int tileRowStart = 0;
+        bool measuring = false;
         for (int z = 0; z < resolution; z++)
         {
-            bool rowChanged = HeightRows.Write(source.Slice(z * resolution, resolution), collisionHeights.AsSpan(z * resolution, resolution), out int first, out int last);
+            if (!measuring)
+            {
+                // Rows already there, up to the next change, cost one search across them all.
+                int next = NextChangedRow(source, z);
+                changed.AsSpan(z, next - z).Fill((int.MaxValue, -1));
+                if (next == resolution)
+                    break;
+                if (next > z)
+                    tileRowStart = ((next - 1) >> tileShift) << tileShift;
+                z = next;
+            }
+            var synced = collisionHeights.AsSpan(z * resolution, resolution);
+            var row = source.Slice(z * resolution, resolution);
+            bool rowChanged = HeightRows.FindChange(row, synced, out int first, out int last);
             changed[z] = rowChanged ? (first, last) : (int.MaxValue, -1);
-            tileRowChanged |= rowChanged;
+            if (rowChanged && !measuring)
+            {
+                StartTileMaxima();
+                for (int earlier = tileRowStart; earlier < z; earlier++)
+                    MeasureSyncedRow(earlier);
+                measuring = true;
+            }
+            if (rowChanged)
+                HeightRows.WriteMeasured(row, synced, tileTops, TileQuads);
+            else if (measuring)
+                MeasureSyncedRow(z);
             if (z == 0 || (z & (TileQuads - 1)) != 0)
                 continue;
-            if (tileRowChanged)
-                MarkChangedTiles((z >> tileShift) - 1, changed);
+            int tz = (z >> tileShift) - 1;
+            if (measuring)
+                CloseTileRow(tz, changed);
             // A border row belongs to the tile rows on both sides.
-            tileRowChanged = rowChanged;
+            tileRowStart = z;
+            measuring = rowChanged && z < resolution - 1;
+            if (measuring)
+            {
+                StartTileMaxima();
+                MeasureSyncedRow(z);
+            }
         }
         heights = collisionHeights;
         if (dirtyTiles.Count > 0)
             PublishSync();
     }
 
-    /// <summary>Marks and measures the tiles of one tile row that a whole-map write changed
-    /// (nothing else is waiting then): each tile's region is the union of its rows' changed
-    /// spans within it.</summary>
+    /// <summary>The first row from <paramref name="z"/> on where the source differs from the
+    /// synced heights, or the resolution if none does.</summary>
+    private int NextChangedRow(ReadOnlySpan<float> source, int z)
+    {
+        int at = HeightRows.FirstDifference(source[(z * resolution)..], collisionHeights.AsSpan(z * resolution));
+        return at < 0 ? resolution : z + at / resolution;
+    }
+
+    private void StartTileMaxima() => Array.Fill(tileTops, float.NegativeInfinity);
+
+    /// <summary>Takes a synced row into the running tile maxima as it stands (written over
+    /// itself, clamped: nothing changes).</summary>
+    private void MeasureSyncedRow(int z)
+    {
+        var synced = collisionHeights.AsSpan(z * resolution, resolution);
+        HeightRows.WriteMeasured(synced, synced, tileTops, TileQuads);
+    }
+
+    /// <summary>Sets the maxima of a tile row whose rows have all been taken in, and marks its
+    /// changed tiles.</summary>
+    private void CloseTileRow(int tz, (int First, int Last)[] rows)
+    {
+        for (int tx = 0; tx < TilesPerSide; tx++)
+        {
+            float highest = float.NegativeInfinity;
+            foreach (float lane in tileTops.AsSpan(tx * HeightRows.MaxLanes, HeightRows.MaxLanes))
+                highest = Math.Max(highest, lane);
+            TileMax[tz * TilesPerSide + tx] = highest;
+        }
+        MarkChangedTiles(tz, rows);
+    }
+
+    /// <summary>Marks the tiles of one tile row that a whole-map write changed (nothing else is
+    /// waiting then): each tile's region is the union of its rows' changed spans within it.</summary>
     private void MarkChangedTiles(int tz, (int First, int Last)[] rows)
     {
         int zStart = tz << tileShift, zEnd = (tz + 1) << tileShift;
+        if (rows.AsSpan(zStart, zEnd - zStart + 1).IndexOfAnyExcept((0, resolution - 1)) < 0)
+        {
+            // Every row changed from end to end (a map unlike the last): so did every tile.
+            for (int tx = 0; tx < TilesPerSide; tx++)
+            {
+                int t = tz * TilesPerSide + tx;
+                var whole = TileRegion(t);
+                dirtyTiles.Add(t);
+                (dirtyX0[t], dirtyX1[t], dirtyZ0[t], dirtyZ1[t]) = (whole.X0, whole.X1, whole.Z0, whole.Z1);
+            }
+            return;
+        }
         for (int tx = 0; tx < TilesPerSide; tx++)
         {
             int x0 = tx << tileShift, x1 = (tx + 1) << tileShift;
@@ -270,7 +348,6 @@ public sealed class TerrainData
             int t = tz * TilesPerSide + tx;
             dirtyTiles.Add(t);
             (dirtyX0[t], dirtyX1[t], dirtyZ0[t], dirtyZ1[t]) = (lo, hi, z0, z1);
-            MeasureTile(t);
         }
     }
 
