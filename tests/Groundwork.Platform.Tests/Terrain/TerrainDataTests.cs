@@ -172,8 +172,46 @@ public class TerrainDataTests
     }
 
     [Theory]
+    [InlineData("")] // nothing differs
+    [InlineData("128,70,0.9")] // the last sample of a row, past its last whole vector
+    [InlineData("64,64,0.1")] // the corner four tiles share
+    [InlineData("100,128,2")] // the last row, clamped
+    [InlineData("10,100,0.3")] // below the tile row's peak, which lies in an earlier row that did not change
+    [InlineData("0,0,NaN 128,128,-1 70,20,0.6")]
+    public void A_restore_that_changes_a_few_samples_reports_and_measures_just_those(string changes)
+    {
+        // A peak of 0.9 at (10, 66), early in the second tile row, over gentle hills.
+        var before = HeightGrid.Of(129, (x, z) => x == 10 && z == 66 ? 0.9f : 0.3f + 0.1f * MathF.Sin(x * 0.3f + z * 0.2f));
+        var after = (float[,])before.Clone();
+        foreach (var change in changes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var at = change.Split(',');
+            after[int.Parse(at[1]), int.Parse(at[0])] = float.Parse(at[2], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        var whole = new TerrainData(129, new Vector3(128f, 8f, 128f));
+        var stepwise = new TerrainData(129, new Vector3(128f, 8f, 128f));
+        var reported = new List<HeightRegion>();
+        var expected = new List<HeightRegion>();
+        foreach (var data in new[] { whole, stepwise })
+            data.SetHeights(0, 0, before);
+        whole.Synced += reported.AddRange;
+        stepwise.Synced += expected.AddRange;
+
+        whole.SetHeights(0, 0, after);
+        stepwise.SetHeightsDelayLOD(0, 0, after);
+        stepwise.SyncHeightmap();
+
+        Assert.Equal(stepwise.CollisionHeights, whole.CollisionHeights);
+        Assert.Equal(stepwise.TileMax, whole.TileMax);
+        Assert.Equal(expected.OrderBy(r => (r.Z0, r.X0)), reported.OrderBy(r => (r.Z0, r.X0)));
+        Assert.Equal(0.9f, whole.TileMax[2 * 1 + 0]);
+    }
+
+    [Theory]
     [InlineData(5)] // tiles of 4 quads: narrower than a vector, every sample one by one
     [InlineData(9)] // one vector a tile
+    [InlineData(17)] // a tile of one or two vectors, whatever the width
+    [InlineData(33)]
     [InlineData(257)] // four tiles a side, the site's map
     public void A_whole_map_write_measures_every_tile_as_a_sync_does_whatever_the_tile_width(int resolution)
     {
