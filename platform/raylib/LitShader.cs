@@ -5,7 +5,8 @@ namespace Groundwork.Platform.Raylib;
 /// out once per vertex and blended across each triangle. The light is a sun, the same for every
 /// point, so a flat face lights exactly as per pixel would; the ground's triangles are a metre
 /// across, too small for the difference to show. Software GL pays for every fragment, and this
-/// leaves a fragment nothing to do but take its colour.
+/// leaves a fragment nothing to do but take its colour. Under a veil (a dialog's dimming) the
+/// colour is the one the veil would have made of it.
 /// </summary>
 internal static class LitShader
 {
@@ -24,6 +25,8 @@ internal static class LitShader
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform float veilKeep;
+        uniform vec3 veilAdd;
         out vec4 fragColor;
         void main()
         {
@@ -34,7 +37,7 @@ internal static class LitShader
             vec3 lit = base.rgb * (ambient + lightColor * diffuse);
             float d = length(viewPos - world) * fogDensity;
             float fog = exp(-d * d);
-            fragColor = vec4(mix(fogColor, lit, clamp(fog, 0.0, 1.0)), base.a);
+            fragColor = vec4(mix(fogColor, lit, clamp(fog, 0.0, 1.0)) * veilKeep + veilAdd, base.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

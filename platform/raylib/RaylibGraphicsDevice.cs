@@ -32,7 +32,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private byte[] colorBytes = [];
     private bool blending = true;
     private readonly Shader litShader;
-    private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogDensityLoc, litVeilKeepLoc, litVeilAddLoc;
     private readonly IReadOnlyList<string?> fontFiles;
     private readonly Font?[] fonts;
     private Material material;
@@ -41,6 +41,13 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private RenderTexture2D? layerScratch;
     private (DeviceLayer Layer, RectF[] Clips)? openLayer;
     private FragmentCounter? fragments;
+    private readonly List<RectF> heldOut = new();
+    private DepthClears? depthClears;
+    private bool depthClearsLooked;
+    private Color frameClear;
+    private Color? veil;
+    private Shader? veilShader;
+    private int veilKeepLoc, veilAddLoc;
     private bool disposed;
 
     /// <param name="fontFiles">TrueType files for the regular, bold, italic and bold italic faces (any may be null).</param>
@@ -53,6 +60,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         viewPosLoc = Raylib.GetShaderLocation(litShader, "viewPos");
         fogColorLoc = Raylib.GetShaderLocation(litShader, "fogColor");
         fogDensityLoc = Raylib.GetShaderLocation(litShader, "fogDensity");
+        litVeilKeepLoc = Raylib.GetShaderLocation(litShader, "veilKeep");
+        litVeilAddLoc = Raylib.GetShaderLocation(litShader, "veilAdd");
         material = Raylib.LoadMaterialDefault();
         material.Shader = litShader;
 
@@ -103,12 +112,15 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clear));
+        frameClear = clear;
         Rlgl.DisableBackfaceCulling();
         fragments?.Begin();
     }
 
     public void EndFrame()
     {
+        EndVeil();
+        EndHoldOut();
         while (clips.Count > 0)
             PopClip();
         if (fragments is not null)
@@ -131,6 +143,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         };
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         Raylib.BeginMode3D(camera);
+        // Held-out drawing leaves depth writes off in 2-D; 3-D needs them.
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
 
@@ -146,6 +160,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Raylib.SetShaderValue(litShader, viewPosLoc, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, fogColorLoc, fog, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, fogDensityLoc, density, ShaderUniformDataType.Float);
+        var (keep, add) = VeilTerms();
+        Raylib.SetShaderValue(litShader, litVeilKeepLoc, keep, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(litShader, litVeilAddLoc, add, ShaderUniformDataType.Vec3);
     }
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color)
@@ -168,29 +185,95 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Blend(true);
         Rlgl.SetCullFace(CullFaceBack);
         Rlgl.DisableBackfaceCulling();
+        // The 2-D drawing that follows lies at the far end of the depth range, behind everything
+        // 3-D: its depths go, and only the held-out rectangles stay nearer than it.
+        if (heldOut.Count > 0)
+            WriteHoldOut(clearRest: true);
     }
 
-    public void HoldOut3D(ReadOnlySpan<RectF> rects)
+    public void HoldOut(ReadOnlySpan<RectF> rects)
     {
-        if (rects.IsEmpty)
+        if (rects.IsEmpty || heldOut.Count > 0 || openLayer is not null)
             return;
-        // The rectangles go into the depth buffer as nearer than anything 3-D, the colours left
-        // alone: fragments behind them then fail the depth test before they are shaded.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.Begin(DrawMode.Triangles);
+        if (!depthClearsLooked)
+            (depthClears, depthClearsLooked) = (DepthClears.Create(), true);
+        if (depthClears is null)
+            return;
         foreach (var r in rects)
-        {
-            foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(r.X, r.Y), (r.X, r.YMax), (r.XMax, r.YMax), (r.X, r.Y), (r.XMax, r.YMax), (r.XMax, r.Y)])
-                Rlgl.Vertex3f(x, y, NearestDepth);
-        }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
-        Rlgl.DisableDepthTest();
+            heldOut.Add(r);
+        WriteHoldOut(clearRest: false);
     }
+
+    public void EndHoldOut()
+    {
+        if (heldOut.Count == 0)
+            return;
+        heldOut.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Puts the held-out rectangles into the depth buffer as nearer than anything drawn can be,
+    /// by scissored clears, which shade nothing, and leaves the depth test on without depth
+    /// writes: what is drawn there then fails the test before it is shaded, 2-D drawing (which
+    /// raylib places at the far end of the range) and 3-D alike.
+    /// </summary>
+    private void WriteHoldOut(bool clearRest)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableScissorTest();
+        if (clearRest)
+            depthClears!.Clear(1.0);
+        foreach (var r in heldOut)
+        {
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            depthClears!.Clear(0.0);
+        }
+        Raylib.EndScissorMode();
+        if (clips.Count > 0)
+            ApplyClip(clips.Peek());
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+    }
+
+    public bool BeginVeil(Color veil)
+    {
+        if (this.veil is not null || openLayer is not null || veil.A <= 0f || veil.A >= 1f)
+            return false;
+        if (veilShader is null)
+        {
+            var shader = Raylib.LoadShaderFromMemory(VeilShader.Vertex, VeilShader.Fragment);
+            if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+                return false;
+            veilShader = shader;
+            veilKeepLoc = Raylib.GetShaderLocation(shader, "veilKeep");
+            veilAddLoc = Raylib.GetShaderLocation(shader, "veilAdd");
+        }
+        this.veil = veil;
+        var (keep, add) = VeilTerms();
+        Raylib.SetShaderValue(veilShader.Value, veilKeepLoc, keep, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(veilShader.Value, veilAddLoc, add, ShaderUniformDataType.Vec3);
+        // Nothing is drawn yet: the clear is done again in the colour the veil makes of it.
+        var c = frameClear;
+        Raylib.ClearBackground(ToRaylib(new Color(c.R * keep + add.X, c.G * keep + add.Y, c.B * keep + add.Z, c.A)));
+        Raylib.BeginShaderMode(veilShader.Value);
+        return true;
+    }
+
+    public void EndVeil()
+    {
+        if (veil is null)
+            return;
+        veil = null;
+        Raylib.EndShaderMode();
+    }
+
+    /// <summary>What the veil lets through of a colour, and what it adds of its own.</summary>
+    private (float Keep, Vector3 Add) VeilTerms() =>
+        veil is { } v ? (1f - v.A, new Vector3(v.R, v.G, v.B) * v.A) : (1f, Vector3.Zero);
 
     public void FillRect(RectF rect, Color color) =>
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ToRaylib(color));
@@ -323,6 +406,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         offscreen = target;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRaylib(clear));
+        frameClear = clear;
         Rlgl.DisableBackfaceCulling();
         return true;
     }
@@ -331,6 +415,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (offscreen is not { } target)
             return null;
+        EndVeil();
+        EndHoldOut();
         while (clips.Count > 0)
             PopClip();
         Raylib.EndTextureMode();
@@ -369,6 +455,14 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         openLayer = (layer, clipsOutside);
         layer.Width = width;
         layer.Height = height;
+        // A layer holds the element as it is: neither veiled nor held out.
+        if (veil is not null)
+            Raylib.EndShaderMode();
+        if (heldOut.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+        }
         Raylib.BeginTextureMode(scratch);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -407,6 +501,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
+        if (heldOut.Count > 0)
+            Rlgl.EnableDepthTest();
+        if (veilShader is { } veiling && veil is not null)
+            Raylib.BeginShaderMode(veiling);
         foreach (var clip in clipsOutside)
             PushClip(clip);
     }
@@ -442,6 +540,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             Raylib.UnloadRenderTexture(scratch);
         if (layerShader is { } shader)
             Raylib.UnloadShader(shader);
+        if (veilShader is { } veiling)
+            Raylib.UnloadShader(veiling);
         foreach (var m in uploadedMeshes)
             Raylib.UnloadMesh(m);
         foreach (var t in uploadedTextures)

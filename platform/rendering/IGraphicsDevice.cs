@@ -24,10 +24,25 @@ public interface IGraphicsDevice : IDisposable
 
     void End3D();
 
-    /// <summary>Keeps the 3-D passes that follow this frame out of window rectangles that the
-    /// overlays will paint opaquely, so nothing is shaded there that could never show. Devices
-    /// that cannot leave the 3-D passes whole.</summary>
-    void HoldOut3D(ReadOnlySpan<RectF> rects) { }
+    /// <summary>Keeps what is drawn from now on, the 3-D passes and 2-D drawing alike, out of
+    /// window rectangles that an overlay will paint opaquely later in the frame, until
+    /// <see cref="EndHoldOut"/>: nothing is shaded there that could never show. Devices that
+    /// cannot draw everything whole.</summary>
+    void HoldOut(ReadOnlySpan<RectF> rects) { }
+
+    /// <summary>Draws everywhere again (the overlay that paints the held-out rectangles is next).</summary>
+    void EndHoldOut() { }
+
+    /// <summary>
+    /// Called before anything is drawn in the frame: draws the frame's clear colour and all that
+    /// follows as it will look under a translucent plain colour over the whole window (a
+    /// dialog's dimming), until <see cref="EndVeil"/>, so that the veil itself costs no fill.
+    /// False from a device that cannot, which draws as ever and leaves the veil to be filled.
+    /// </summary>
+    bool BeginVeil(Color veil) => false;
+
+    /// <summary>Draws what follows as it is; where the veil would have been filled.</summary>
+    void EndVeil() { }
 
     void FillRect(RectF rect, Color color);
 

@@ -15,4 +15,14 @@ public interface IOverlayRenderable
     /// <summary>A window rectangle, in whole pixels, that the next draw paints opaquely (a dialog's
     /// panel), as the last <see cref="CoversWindow"/> found it; null when there is none.</summary>
     RectF? OpaquePart => null;
+
+    /// <summary>A translucent plain colour that the next draw lays over the whole window before
+    /// its other elements (a dialog's dimming), as the last <see cref="CoversWindow"/> found it;
+    /// null when there is none.</summary>
+    Color? Veil => null;
+
+    /// <summary>Says, before the next draw, that the device is drawing what lies under the veil as
+    /// it looks through it (<see cref="IGraphicsDevice.BeginVeil"/>): that draw ends the device's
+    /// veil where it would fill it, instead of filling it.</summary>
+    void DrawnUnderVeil() { }
 }

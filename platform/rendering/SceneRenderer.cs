@@ -89,18 +89,26 @@ public sealed class SceneRenderer : IFrameRenderer
         // Under an overlay that hides the whole window (an opaque full-screen dialog) nothing
         // drawn earlier would show: neither the 3-D view nor the overlays beneath it.
         int first = overlayOrder.FindLastIndex(o => o.CoversWindow(Device.Width, Device.Height));
+        // Under the topmost dimming everything is drawn dimmed already, so the dimming itself
+        // need not be filled over the whole window.
+        int veiled = overlayOrder.FindLastIndex(o => o.Veil is not null);
+        if (veiled >= Math.Max(0, first) && Device.BeginVeil(overlayOrder[veiled].Veil!.Value))
+            overlayOrder[veiled].DrawnUnderVeil();
         if (first < 0)
         {
-            // Nor is anything 3-D shaded under the opaque parts of overlays (a dialog's panel).
+            // Nor is anything shaded under the opaque parts of overlays (a dialog's panel) before
+            // the overlay that paints them.
             heldOut.Clear();
             foreach (var overlay in overlayOrder)
                 if (overlay.OpaquePart is { } part)
                     heldOut.Add(part);
-            Device.HoldOut3D(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(heldOut));
+            Device.HoldOut(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(heldOut));
             Draw3D(engine, cameras);
         }
         for (int i = Math.Max(0, first); i < overlayOrder.Count; i++)
             overlayOrder[i].DrawOverlay(Device);
+        Device.EndVeil();
+        Device.EndHoldOut();
     }
 
     private void Draw3D(Engine engine, List<Camera> cameras)

@@ -30,8 +30,17 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
 
     public int ReleasedLayers { get; private set; }
 
-    /// <summary>The window rectangles this frame's 3-D passes were kept out of.</summary>
+    /// <summary>The window rectangles this frame's drawing was kept out of.</summary>
     public List<RectF> HeldOut { get; } = new();
+
+    /// <summary>How many calls of the frame had been made when the hold-out ended.</summary>
+    public int? HoldOutEndedAt { get; private set; }
+
+    /// <summary>Whether the device draws under a veil (off: like a device that cannot).</summary>
+    public bool Veils { get; set; }
+
+    /// <summary>The veil this frame was drawn under, and how many calls had been made when it ended.</summary>
+    public (Color Veil, int? EndedAt)? Veiled { get; private set; }
 
     public const string LayerKind = "layer", ShadedKind = "shaded";
 
@@ -54,6 +63,8 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
         Meshes.Clear();
         Gradients.Clear();
         HeldOut.Clear();
+        HoldOutEndedAt = null;
+        Veiled = null;
         clips.Clear();
         Cleared = clear;
     }
@@ -66,7 +77,27 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
 
     public void End3D() { }
 
-    public void HoldOut3D(ReadOnlySpan<RectF> rects) => HeldOut.AddRange(rects);
+    public void HoldOut(ReadOnlySpan<RectF> rects) => HeldOut.AddRange(rects);
+
+    public void EndHoldOut()
+    {
+        if (HeldOut.Count > 0)
+            HoldOutEndedAt ??= Calls.Count;
+    }
+
+    public bool BeginVeil(Color veil)
+    {
+        if (!Veils || Veiled is not null)
+            return false;
+        Veiled = (veil, null);
+        return true;
+    }
+
+    public void EndVeil()
+    {
+        if (Veiled is { EndedAt: null } v)
+            Veiled = v with { EndedAt = Calls.Count };
+    }
 
     public void FillRect(RectF rect, Color color) => Record("rect", rect, color);
 

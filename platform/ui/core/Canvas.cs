@@ -20,6 +20,9 @@ public sealed class Canvas : Component, IOverlayRenderable
     private int firstDrawnChild;
     private RectF? heldBack;
     private int heldBackBefore;
+    private int veilChild = -1;
+    private Color veilColor;
+    private bool underVeil;
 
     /// <summary>The design size of the UI; a window of this size shows it at scale 1.</summary>
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
@@ -96,14 +99,16 @@ public sealed class Canvas : Component, IOverlayRenderable
             UpdateLayout(size);
             firstDrawnChild = 0;
             heldBack = null;
+            veilChild = -1;
         }
         laidOutForCover = false;
         deviceMeasurer.PixelsPerUnit = ScaleFactor;
         TextMeasurer = deviceMeasurer;
         var context = new UIDrawContext(device, this);
         layers.BeginFrame(device);
-        DrawNode(RectTransform, CanvasToScreenMatrix, context, firstDrawnChild, heldBack, heldBackBefore);
+        DrawNode(RectTransform, CanvasToScreenMatrix, context, root: true);
         layers.EndFrame();
+        underVeil = false;
     }
 
     /// <summary>
@@ -117,6 +122,7 @@ public sealed class Canvas : Component, IOverlayRenderable
         laidOutForCover = true;
         firstDrawnChild = 0;
         heldBack = null;
+        veilChild = -1;
         var root = RectTransform;
         var o = root.SceneObject;
         if (!o.ActiveInHierarchy || o.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: < 1f })
@@ -132,6 +138,7 @@ public sealed class Canvas : Component, IOverlayRenderable
             if (OpaqueArea.Find(child, child.LocalMatrix() * rootToScreen, window, ref panel))
             {
                 firstDrawnChild = i;
+                FindVeil(rootToScreen, window);
                 return true;
             }
             // A dialog's panel: the dimming drawn before it is left out under its middle (unless
@@ -139,13 +146,33 @@ public sealed class Canvas : Component, IOverlayRenderable
             if (heldBack is null && panel is { } opaque && o.GetComponent<RectMask2D>() is not { Enabled: true })
                 (heldBack, heldBackBefore) = (opaque, i);
         }
+        FindVeil(rootToScreen, window);
         return false;
+    }
+
+    /// <summary>The topmost of the drawn top-level elements that only dims the window.</summary>
+    private void FindVeil(in Matrix3x2 rootToScreen, RectF window)
+    {
+        var children = RectTransform.Children;
+        for (int i = children.Count - 1; i >= firstDrawnChild; i--)
+        {
+            if (children[i] is RectTransform child && WindowVeil.Of(child, child.LocalMatrix() * rootToScreen, 1f, window) is { } veil)
+            {
+                (veilChild, veilColor) = (i, veil);
+                return;
+            }
+        }
     }
 
 
     /// <summary>The middle of the last opaque panel among the canvas's top-level elements (see
     /// <see cref="CoversWindow"/>).</summary>
     public RectF? OpaquePart => laidOutForCover ? heldBack : null;
+
+    /// <summary>The dimming among the canvas's top-level elements (see <see cref="CoversWindow"/>).</summary>
+    public Color? Veil => laidOutForCover && veilChild >= 0 ? veilColor : null;
+
+    public void DrawnUnderVeil() => underVeil = Veil is not null;
 
     /// <summary>The canvas's baked elements (tests look at it).</summary>
     internal LayerCache Layers => layers;
@@ -210,11 +237,11 @@ public sealed class Canvas : Component, IOverlayRenderable
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
-    /// <summary>Draws a node and, from <paramref name="firstChild"/> on, its children; the children
-    /// before <paramref name="hiddenBefore"/> leave out of their plain fills the window pixels
-    /// <paramref name="hidden"/> that a later child paints opaquely.</summary>
-    private static void DrawNode(RectTransform node, Matrix3x2 parentToScreen, UIDrawContext context, int firstChild = 0,
-        RectF? hidden = null, int hiddenBefore = 0)
+    /// <summary>Draws a node and its children. At the canvas's root, as the last look at what covers
+    /// the window found: the children start at the first one that shows; those before an opaque
+    /// panel leave the panel's pixels out of their plain fills, and the device's hold-out ends at
+    /// the panel; a dimming that the device has drawn everything under already is not filled.</summary>
+    private static void DrawNode(RectTransform node, Matrix3x2 parentToScreen, UIDrawContext context, bool root = false)
     {
         var o = node.SceneObject;
         if (!o.ActiveInHierarchy)
@@ -232,10 +259,21 @@ public sealed class Canvas : Component, IOverlayRenderable
             bool clipped = o.GetComponent<RectMask2D>() is { Enabled: true };
             if (clipped)
                 context.PushClip(UIDrawContext.ScreenBounds(node.Rect, toScreen));
+            var canvas = context.Canvas;
             var children = node.Children;
-            for (int i = firstChild; i < children.Count; i++)
+            for (int i = root ? canvas.firstDrawnChild : 0; i < children.Count; i++)
             {
-                context.Hidden = i < hiddenBefore ? hidden : null;
+                context.Hidden = root && i < canvas.heldBackBefore ? canvas.heldBack : null;
+                if (root)
+                {
+                    if (i == canvas.heldBackBefore && canvas.heldBack is not null)
+                        context.Device.EndHoldOut();
+                    if (i == canvas.veilChild && canvas.underVeil)
+                    {
+                        context.Device.EndVeil();
+                        continue;
+                    }
+                }
                 if (children[i] is RectTransform rect)
                     DrawNode(rect, toScreen, context);
             }

@@ -88,4 +88,40 @@ public class WindowCoverTests
         host.Step();
         Assert.Empty(device.HeldOut);
     }
+
+    [Fact]
+    public void Under_a_dimming_the_device_can_veil_everything_is_drawn_veiled_and_the_dimming_is_not_filled()
+    {
+        var device = new RecordingDevice(1280, 720) { Veils = true };
+        using var host = new HeadlessHost(renderer: new SceneRenderer(device));
+        host.Engine.Rendering.ScreenSize = new Vector2(1280, 720);
+        new SceneObject("Camera").AddComponent<Camera>();
+        var menu = UIBuilder.CreateCanvas("Menu");
+        CanvasTests.Box(menu.RectTransform, "menu button", Color.Red, Vector2.Zero, new Vector2(200, 100));
+        var dialog = UIBuilder.CreateCanvas("Dialog", sortOrder: 10);
+        var dim = UIObject.Create("Dim", dialog.RectTransform);
+        dim.Stretch();
+        var dimming = new Color(0.1f, 0.1f, 0.2f, 0.6f);
+        var image = dim.SceneObject.AddComponent<Image>(i => i.Color = dimming);
+        var fade = dim.SceneObject.AddComponent<CanvasGroup>();
+        CanvasTests.Box(dialog.RectTransform, "panel", Color.Blue, new Vector2(-300, -200), new Vector2(600, 400));
+
+        host.Step();
+        // Everything up to the dimming's place is drawn under the veil, then the panel as it is.
+        Assert.Equal(dimming, device.Veiled?.Veil);
+        Assert.DoesNotContain(device.Calls, c => c.Color == dimming);
+        Assert.Equal(device.Calls.FindIndex(c => c.Color == Color.Blue), device.Veiled?.EndedAt);
+        Assert.Contains(device.Calls.Take(device.Veiled!.Value.EndedAt!.Value), c => c.Color == Color.Red);
+
+        // A fading dimming veils with the opacity it has reached.
+        fade.Alpha = 0.5f;
+        host.Step();
+        Assert.Equal(dimming with { A = 0.3f }, device.Veiled?.Veil);
+
+        // A dimming that is more than a plain colour is filled as ever.
+        (image.Sprite, fade.Alpha) = (new Sprite(new Texture(2, 2, name: "dots")), 1f);
+        host.Step();
+        Assert.Null(device.Veiled);
+        Assert.Contains(device.Calls, c => c.Color == dimming);
+    }
 }

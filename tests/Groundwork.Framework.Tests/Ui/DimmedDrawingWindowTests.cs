@@ -1,0 +1,105 @@
+using System.Numerics;
+using Groundwork.Platform;
+using Groundwork.Platform.Raylib;
+using Groundwork.Platform.UI;
+
+namespace Groundwork.Framework.Tests.Ui;
+
+/// <summary>In a real window (under Xvfb in CI): a dialog's dimming drawn by veiling what lies
+/// beneath it looks the same as the dimming filled over it, pixel for pixel, and the window
+/// shades neither the dimming nor what the dialog's panel covers.</summary>
+public class DimmedDrawingWindowTests
+{
+    private const int Width = 320, Height = 240;
+
+    [Fact]
+    public void The_veiled_site_and_menu_look_as_under_a_filled_dimming_and_shade_neither_it_nor_what_the_panel_covers()
+    {
+        using var window = RaylibWindow.Open(Width, Height, "dimming test", vsync: false, out var failure)
+            ?? throw new InvalidOperationException($"This test needs a display ({failure}); run the tests under xvfb-run.");
+        var device = new RaylibGraphicsDevice([null, null, null, null]) { CountFragments = true };
+        var renderer = new SceneRenderer(device);
+        using var host = new HeadlessHost(renderer: renderer);
+        host.Engine.Rendering.ScreenSize = new Vector2(Width, Height);
+
+        // The site: a lit box, half of it behind the panel.
+        var box = new SceneObject("Box");
+        box.AddComponent<MeshRenderer>(r => (r.Mesh, r.Color) = (PrimitiveMeshes.Get(PrimitiveShape.Cube), new Color(0.9f, 0.6f, 0.1f)));
+        box.Transform.LocalScale = new Vector3(3f, 2f, 2f);
+        box.Transform.Position = new Vector3(-2f, 1f, 0f);
+        var camera = new SceneObject("Camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -8f);
+        camera.AddComponent<Camera>(c => c.BackgroundColor = new Color(0.4f, 0.6f, 0.9f));
+
+        // The menu: a many-coloured picture, a translucent fill over it, a text and an element
+        // with a drop shadow, which is baked into a layer.
+        var menu = UIBuilder.CreateCanvas("Menu");
+        var colours = new Texture(4, 4, name: "colours") { Smooth = false };
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++)
+                colours.SetPixel(x, y, new Color(x / 3f, y / 3f, (x + y) % 2, 1f));
+        Element(menu.RectTransform, new Vector2(-900, -200), new Vector2(700, 500)).AddComponent<Image>(i => i.Sprite = new Sprite(colours));
+        Element(menu.RectTransform, new Vector2(-500, -400), new Vector2(600, 300)).AddComponent<Image>(i => i.Color = new Color(0.1f, 0.9f, 0.3f, 0.5f));
+        Element(menu.RectTransform, new Vector2(-900, 300), new Vector2(900, 150)).AddComponent<Text>(t => (t.Content, t.FontSize, t.Color) = ("GROUNDWORK", 90, Color.White));
+        var badge = Element(menu.RectTransform, new Vector2(500, 250), new Vector2(300, 200));
+        badge.AddComponent<Image>(i => i.Color = new Color(0.9f, 0.2f, 0.2f));
+        badge.AddComponent<Shadow>(s => s.EffectDistance = new Vector2(20f, -20f));
+
+        // The dialog: a dimming over the whole window and an opaque panel in the middle.
+        var dialog = UIBuilder.CreateCanvas("Dialog", sortOrder: 10);
+        var dim = UIObject.Create("Dim", dialog.RectTransform);
+        dim.Stretch();
+        var dimming = dim.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.05f, 0.08f, 0.62f));
+        var panel = new Color(0.95f, 0.9f, 0.8f);
+        Element(dialog.RectTransform, new Vector2(-400, -300), new Vector2(800, 600)).AddComponent<Image>(i => i.Color = panel);
+
+        // Frames enough for the shadowed element to be baked.
+        host.Step(LayerCacheFrames);
+        var (veiled, veiledFragments) = Capture(host, renderer, device);
+        // A white picture under the dimming's colour paints the same, but as a fill of its own.
+        var white = new Texture(1, 1, name: "white");
+        white.SetPixel(0, 0, Color.White);
+        dimming.Sprite = new Sprite(white);
+        var (filled, filledFragments) = Capture(host, renderer, device);
+
+        int worst = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                worst = Math.Max(worst, Difference(veiled.GetPixel(x, y), filled.GetPixel(x, y)));
+        // What is held out under the panel is not the panel itself.
+        Assert.True(Difference(veiled.GetPixel(Width / 2, Height / 2), panel) <= 1, $"the panel's middle is {veiled.GetPixel(Width / 2, Height / 2)}");
+        Assert.True(worst <= 2, $"the veiled picture differs from the filled one by up to {worst}/255 in a channel");
+        // The filled dimming shades the window around the panel (three quarters of it); the veil none of it.
+        Assert.True(filledFragments - veiledFragments > Width * Height * 0.7,
+            $"veiled {veiledFragments} fragments, filled {filledFragments}");
+    }
+
+    private const int LayerCacheFrames = 8;
+
+    private static (Texture Picture, long Fragments) Capture(HeadlessHost host, SceneRenderer renderer, RaylibGraphicsDevice device)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"dimming-{Guid.NewGuid():N}.png");
+        try
+        {
+            host.Step();
+            renderer.CaptureNextFrame(path);
+            host.Step();
+            long fragments = device.FragmentsLastFrame ?? throw new InvalidOperationException("This GL cannot count fragments.");
+            return (TextureDecoder.Decode(File.ReadAllBytes(path), "capture")!, fragments);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static int Difference(Color a, Color b) =>
+        new[] { Math.Abs(a.R8 - b.R8), Math.Abs(a.G8 - b.G8), Math.Abs(a.B8 - b.B8) }.Max();
+
+    private static SceneObject Element(RectTransform parent, Vector2 lowerLeft, Vector2 size)
+    {
+        var rect = UIObject.Create("Element", parent);
+        rect.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, lowerLeft, size);
+        return rect.SceneObject;
+    }
+}
