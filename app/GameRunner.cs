@@ -188,6 +188,9 @@ public static class GameRunner
             engine.Rendering.ScreenSize = renderer is null
                 ? new Vector2(options.Width, options.Height)
                 : new Vector2(renderer.Device.Width, renderer.Device.Height);
+            // The first scene is built before the first frame, which then shows it.
+            if (stats.Count == 0)
+                engine.Scenes.LoadPendingNow();
             double start = clock.Elapsed.TotalSeconds;
             float delta = options.Headless ? HeadlessHost.DefaultFrameTime : (float)(start - previousStart);
             previousStart = start;

@@ -53,6 +53,18 @@ public sealed class SceneManager
         return pendingAsync;
     }
 
+    /// <summary>Builds the scene asked for with <see cref="LoadScene"/> at once instead of at the
+    /// end of a frame: before a run's first frame, so that frame shows the scene, not an empty
+    /// window.</summary>
+    public void LoadPendingNow()
+    {
+        if (pendingScene is { } name)
+        {
+            pendingScene = null;
+            Activate(name);
+        }
+    }
+
     /// <summary>Runs at the very end of a frame, after destruction.</summary>
     internal void ProcessPendingLoads()
     {

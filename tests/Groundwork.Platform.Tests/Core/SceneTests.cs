@@ -34,6 +34,23 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_first_scene_built_at_once_is_there_before_any_frame_and_a_second_call_changes_nothing()
+    {
+        using var host = new HeadlessHost();
+        RegisterScenes(host.Engine);
+        host.Engine.Scenes.LoadScene("First");
+        host.Engine.Scenes.LoadPendingNow();
+        Assert.Equal("First", host.Engine.Scenes.ActiveSceneName);
+        var thing = SceneObject.Find("first-thing");
+        Assert.NotNull(thing);
+
+        host.Engine.Scenes.LoadPendingNow();
+        host.Step();
+        Assert.Same(thing, SceneObject.Find("first-thing"));
+        Assert.Equal(1, host.Engine.Scenes.Generation);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_logged_and_the_current_one_stays()
     {
         using var host = new HeadlessHost();
