@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Groundwork.Platform;
 using Groundwork.Platform.UI;
 
@@ -21,18 +22,23 @@ public sealed class IconPainter
     public int Size { get; }
 
     public IconPainter Circle(Vector2 centre, float radius, Color color) =>
-        Fill(p => radius - Vector2.Distance(p, centre), color);
+        Fill(p => radius - Vector2.Distance(p, centre), color, centre - new Vector2(radius), centre + new Vector2(radius));
 
     public IconPainter Ring(Vector2 centre, float radius, float width, Color color) =>
-        Fill(p => width / 2f - MathF.Abs(Vector2.Distance(p, centre) - radius), color);
+        Fill(p => width / 2f - MathF.Abs(Vector2.Distance(p, centre) - radius), color,
+            centre - new Vector2(radius + width / 2f), centre + new Vector2(radius + width / 2f));
 
-    public IconPainter Ellipse(Vector2 centre, Vector2 radii, Color color) =>
-        Fill(p =>
+    public IconPainter Ellipse(Vector2 centre, Vector2 radii, Color color)
+    {
+        // The smoothed edge reaches half a pixel of the smaller radius out, so further along the larger.
+        var reach = radii * (1f + 0.5f / MathF.Min(radii.X, radii.Y));
+        return Fill(p =>
         {
             var q = (p - centre) / radii;
             float k = q.Length();
             return (1f - k) * MathF.Min(radii.X, radii.Y);
-        }, color);
+        }, color, centre - reach, centre + reach);
+    }
 
     public IconPainter RoundRect(Vector2 min, Vector2 max, float radius, Color color) =>
         Fill(p =>
@@ -41,15 +47,17 @@ public sealed class IconPainter
             var half = (max - min) / 2f - new Vector2(radius);
             var q = Vector2.Abs(p - centre) - half;
             return -(Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius);
-        }, color);
+        }, color, Vector2.Min(min, max), Vector2.Max(min, max));
 
     /// <summary>A thick line with round ends.</summary>
     public IconPainter Line(Vector2 a, Vector2 b, float width, Color color) =>
-        Fill(p => width / 2f - SegmentDistance(p, a, b), color);
+        Fill(p => width / 2f - SegmentDistance(p, a, b), color,
+            Vector2.Min(a, b) - new Vector2(width / 2f), Vector2.Max(a, b) + new Vector2(width / 2f));
 
     /// <summary>Any simple polygon, convex or not, with its corners in order.</summary>
     public IconPainter Polygon(Color color, params Vector2[] corners) =>
-        Fill(p => PolygonInside(p, corners), color);
+        Fill(p => PolygonInside(p, corners), color,
+            corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
 
     /// <summary>Only the part of a shape that lies inside another: <paramref name="inside"/> and
     /// <paramref name="clip"/> are distances inside each (positive inside).</summary>
@@ -65,10 +73,20 @@ public sealed class IconPainter
     public static float CircleInside(Vector2 p, Vector2 centre, float radius) => radius - Vector2.Distance(p, centre);
 
     /// <summary>Paints a colour over the picture where the distance is positive, its edge smoothed over one pixel.</summary>
-    public IconPainter Fill(Func<Vector2, float> inside, Color color)
+    public IconPainter Fill(Func<Vector2, float> inside, Color color) =>
+        Fill(inside, color, Vector2.Zero, new Vector2(Size));
+
+    /// <summary>The same, looking only at the pixels of a box that holds the shape: its edge is
+    /// smoothed over half a pixel beyond it, and one more pixel of margin keeps every one of those.
+    /// Fully optimised from the first call: the menus paint their pictures while they are built,
+    /// which is on the way to their first frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private IconPainter Fill(Func<Vector2, float> inside, Color color, Vector2 min, Vector2 max)
     {
-        for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1), y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1);
+        int x1 = Math.Min(Size, (int)MathF.Ceiling(max.X) + 1), y1 = Math.Min(Size, (int)MathF.Ceiling(max.Y) + 1);
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
         {
             float coverage = Math.Clamp(inside(new Vector2(x + 0.5f, y + 0.5f)) + 0.5f, 0f, 1f);
             if (coverage <= 0f)
