@@ -94,7 +94,7 @@ public static class FrameBenchmark
 
     /// <summary>The first level played start to finish by the scripted player with no window, from
     /// launch to exit, against the game time it covers (1/60 s a frame): the program as built
-    /// (compiled as it runs) and as published (precompiled), each run three times, the median
+    /// (compiled as it runs) and as published (native code), each run five times, the median
     /// given.</summary>
     private static void HeadlessLevel(string game, string folder)
     {
@@ -104,15 +104,15 @@ public static class FrameBenchmark
         HeadlessRow("as built", game, folder);
         string? published = Publish(Path.Combine(folder, "published"));
         if (published is null)
-            Console.WriteLine("| published (ReadyToRun) | failed to publish | | | |");
+            Console.WriteLine("| published (native code) | failed to publish | | | |");
         else
-            HeadlessRow("published (ReadyToRun)", Path.Combine(published, "groundwork"), folder);
+            HeadlessRow("published (native code)", Path.Combine(published, "groundwork"), folder);
     }
 
     private static void HeadlessRow(string name, string game, string folder)
     {
         var runs = new List<(FrameSummary Summary, double Wall)>();
-        for (int run = 0; run < 3; run++)
+        for (int run = 0; run < 5; run++)
         {
             var clock = Stopwatch.StartNew();
             var summary = Measure(game, ["--headless", "--scene", "Gameplay", "--level", "0", "--autoplay", "--frames", "1000000", "--data-dir", Path.Combine(folder, Guid.NewGuid().ToString("N"))]);
@@ -130,7 +130,7 @@ public static class FrameBenchmark
             $"| {name} | {median.Frames} | {gameSeconds:0.0} s | {wall:0.00} s | {gameSeconds / wall:0} |"));
     }
 
-    /// <summary>Publishes the game precompiled for this machine, as it ships, from the source tree
+    /// <summary>Publishes the game as native code for this machine, as it ships, from the source tree
     /// the benchmark was built in; null when that fails.</summary>
     private static string? Publish(string output)
     {
@@ -146,7 +146,7 @@ public static class FrameBenchmark
             UseShellExecute = false,
         };
         foreach (var argument in new[] { "publish", Path.Combine(directory.FullName, "app", "Groundwork.App.csproj"), "-c", "Release",
-                     "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", output, "-v", "quiet", "-nologo" })
+                     "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "-o", output, "-v", "quiet", "-nologo" })
             start.ArgumentList.Add(argument);
         using var process = Process.Start(start);
         if (process is null)
