@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Groundwork.Platform;
 
 namespace Groundwork.Framework;
@@ -23,14 +22,8 @@ public sealed class GRIXSettings
 {
     public const string AssetName = "GRIX Ids";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new TextAssetConverter() },
-    };
+    // Every field as written; the brand, when named, is a record of its own.
+    private static readonly JsonFieldContract Contract = new();
 
     /// <summary>The app's brand record; the dispatcher works on this very record.</summary>
     public ApplicationBrand Brand = new();
@@ -327,7 +320,9 @@ public sealed class GRIXSettings
 
     private static GRIXSettings Load()
     {
-        var settings = SettingsAsset.Read<GRIXSettings>(AssetName, Json, "identifier", "using placeholder identifiers");
+        var fields = new JsonFieldReader(Contract);
+        fields.Values[typeof(TextAsset)] = (ref Utf8JsonReader r, JsonFieldReader _) => TextAssetJsonReader.Read(ref r);
+        var settings = SettingsAsset.Read<GRIXSettings>(AssetName, fields, "identifier", "using placeholder identifiers");
         if (settings is not null)
             settings.Brand.AppLovinAppID = "";
         settings ??= new GRIXSettings();

@@ -112,4 +112,16 @@ public class StartUpTests
             run.Host.OpenedUrls.Select(u => u.AbsoluteUri));
         Assert.True(run.Host.Log.Contains("Refused to open 'javascript:alert(1)'", LogLevel.Warning));
     }
+
+    [Theory]
+    [InlineData(", \"NAMEx\": \"x\"", "The JSON property 'NAMEx' could not be mapped to any .NET member contained in type 'Groundwork.Framework.GRIXSettings'.")]
+    [InlineData(", \"AD_SHOW_DELAY\": \"soon\"", "The JSON value could not be converted to System.Single. Path: $.AD_SHOW_DELAY | LineNumber: 5")]
+    public void A_damaged_identifier_asset_says_why_in_one_line_and_the_placeholders_are_used(string identifiers, string reason)
+    {
+        using var run = new AdTestRun(identifiers: identifiers);
+
+        Assert.Equal("ANDROID_PACKAGE", GRIXSettings.getANDROID_PACKAGE());
+        var line = Assert.Single(run.Host.Log.Entries, e => e.Level >= LogLevel.Error && e.Message.Contains("identifier asset")).Message;
+        Assert.Contains(reason, line);
+    }
 }
