@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Groundwork.Platform;
@@ -229,7 +230,7 @@ public sealed class TerrainData
         dirtyTiles.Clear();
         Array.Clear(TileWorked);
         var changed = changedRows ??= new (int First, int Last)[resolution];
-        var source = MemoryMarshal.CreateReadOnlySpan(ref block[0, 0], resolution * resolution);
+        ReadOnlySpan<float> source = Samples(block);
         int tileRowStart = 0;
         bool measuring = false;
         for (int z = 0; z < resolution; z++)
@@ -456,6 +457,11 @@ public sealed class TerrainData
         fz = gz - j;
     }
 
+    /// <summary>A block's samples, row by row, wherever its indices start (a grid may be indexed
+    /// from other than 0, and its element [0, 0] is then not its first).</summary>
+    private static Span<float> Samples(float[,] block) =>
+        MemoryMarshal.CreateSpan(ref Unsafe.As<byte, float>(ref MemoryMarshal.GetArrayDataReference(block)), block.Length);
+
     private void CheckBlock(int xBase, int zBase, int width, int height)
     {
         if (xBase < 0 || zBase < 0 || width < 0 || height < 0 || xBase > resolution - width || zBase > resolution - height)
@@ -468,7 +474,7 @@ public sealed class TerrainData
         int rows = block.GetLength(0), columns = block.GetLength(1);
         if (rows == 0 || columns == 0)
             return;
-        var target = MemoryMarshal.CreateSpan(ref block[0, 0], rows * columns);
+        var target = Samples(block);
         if (xBase == 0 && columns == resolution)
         {
             heights.AsSpan(zBase * resolution, rows * columns).CopyTo(target);
@@ -493,7 +499,7 @@ public sealed class TerrainData
             collisionHeights.CopyTo(ownHeights, 0);
             heights = ownHeights;
         }
-        var source = MemoryMarshal.CreateReadOnlySpan(ref block[0, 0], rows * columns);
+        ReadOnlySpan<float> source = Samples(block);
         bool changed = false;
         for (int r = 0; r < rows; r++)
         {

@@ -57,6 +57,34 @@ public class TerrainDataTests
         Assert.Equal(0.5f, data.GetHeight(8, 3));
     }
 
+    [Fact]
+    public void A_block_is_its_samples_in_order_wherever_its_indices_start()
+    {
+        // A grid may index from anything but 0; its samples are still the block, and a read or a
+        // write never reaches past them.
+        var data = new TerrainData(9, new Vector3(8f, 1f, 8f));
+        var block = Grid(2, 3, -1, -1);
+        for (int r = 0; r < 2; r++)
+            for (int c = 0; c < 3; c++)
+                block[r - 1, c - 1] = 0.1f * (1 + r * 3 + c);
+        data.SetHeights(4, 1, block);
+        data.SetHeightsDelayLOD(0, 6, block);
+        Assert.Equal(0.1f, data.GetHeight(4, 1));
+        Assert.Equal(0.6f, data.GetHeight(6, 2));
+        Assert.Equal(0.6f, data.GetHeight(2, 7));
+        Assert.Equal(0f, data.GetHeight(7, 2));
+
+        var whole = Grid(9, 9, 5, -3);
+        data.GetHeights(0, 0, whole);
+        Assert.Equal(0.6f, whole[5 + 2, -3 + 6]);
+        data.SetHeights(0, 0, whole);
+        Assert.Equal(0.6f, data.GetHeight(6, 2));
+        Assert.Equal(0.4f, data.GetHeight(0, 7));
+    }
+
+    private static float[,] Grid(int rows, int columns, int firstRow, int firstColumn) =>
+        (float[,])Array.CreateInstance(typeof(float), [rows, columns], [firstRow, firstColumn]);
+
     [Theory]
     [InlineData(-1, 0, 1, 1)]
     [InlineData(0, -1, 1, 1)]
