@@ -8,6 +8,9 @@ namespace Groundwork.Benchmarks.Terrain;
 /// Restoring a whole saved map, as a level's reset does (written and synced at once, no mesh
 /// attached), against a plain copy of as many floats: every sample different, nothing different,
 /// and a restore followed by the first dig, which gives the read heights their own copy again.
+/// The plain copy reads an array that was never written, which the system maps to one shared page
+/// of zeros: where a map outgrows the core's cache (513²) that copy reads from the cache all the
+/// same, so the same copy of a map that holds heights stands beside it.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -16,6 +19,7 @@ public class TerrainRestoreBenchmarks
     private float[,] hills = null!;
     private float[,] valleys = null!;
     private float[] copySource = null!;
+    private float[] savedSource = null!;
     private float[] copyTarget = null!;
     private TerrainData data = null!;
     private bool flip;
@@ -38,12 +42,19 @@ public class TerrainRestoreBenchmarks
         }
         copySource = new float[Resolution * Resolution];
         copyTarget = new float[Resolution * Resolution];
+        savedSource = new float[Resolution * Resolution];
+        for (int z = 0; z < Resolution; z++)
+            for (int x = 0; x < Resolution; x++)
+                savedSource[z * Resolution + x] = hills[z, x];
         data = new TerrainData(Resolution, new Vector3(Resolution - 1, 24f, Resolution - 1));
         data.SetHeights(0, 0, hills);
     }
 
     [Benchmark(Baseline = true, Description = "Array.Copy of the map's floats")]
     public void PlainCopy() => Array.Copy(copySource, copyTarget, copySource.Length);
+
+    [Benchmark(Description = "Array.Copy of a saved map's floats")]
+    public void SavedMapCopy() => Array.Copy(savedSource, copyTarget, savedSource.Length);
 
     [Benchmark(Description = "restore, every sample different")]
     public void RestoreChanged()
