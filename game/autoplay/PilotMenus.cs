@@ -160,21 +160,27 @@ public sealed class PilotMenus
             return null;
         foreach (string name in Answers)
         {
-            var button = Descendants(dialog.Transform).FirstOrDefault(t => t.SceneObject.Name == name && t.SceneObject.GetComponent<Button>() is not null);
+            var button = ButtonNamed(dialog.Transform, name);
             if (button is not null && PilotTouches.Shown(button.SceneObject) is not null)
                 return button.SceneObject;
         }
         return null;
     }
 
-    private static IEnumerable<Transform> Descendants(Transform root)
+    /// <summary>The first button of that name under <paramref name="root"/>, depth first. The
+    /// pilot asks every frame a dialog is open, so the walk makes no garbage.</summary>
+    private static Transform? ButtonNamed(Transform root, string name)
     {
-        foreach (var child in root.Children)
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            yield return child;
-            foreach (var below in Descendants(child))
-                yield return below;
+            var child = children[i];
+            if (child.SceneObject.Name == name && child.SceneObject.GetComponent<Button>() is not null)
+                return child;
+            if (ButtonNamed(child, name) is { } below)
+                return below;
         }
+        return null;
     }
 
     /// <summary>The first site card in number order whose lock is not shown.</summary>

@@ -61,12 +61,12 @@ public static class StageGoal
         bool carrying = character.GetComponentInChildren<RayCharacter>()?.CurrentMarker is not null;
         if (carrying)
         {
-            var spots = Item(controller.MarkerPointsObj, level)?.Transform.Children.Where(s => s.ChildCount == 2);
-            return At(Nearest(spots, from), OnGround, SpotLabel);
+            var spots = Item(controller.MarkerPointsObj, level)?.Transform.Children;
+            return At(Nearest(spots, static s => s.ChildCount == 2, from), OnGround, SpotLabel);
         }
         // A cone set on a spot belongs to the spot; the loose ones are still in the group.
-        var loose = controller.Markers?.Transform.Children.Where(c => c.SceneObject.ActiveInHierarchy);
-        return At(Nearest(loose, from), ConeHeight, ConeLabel);
+        var loose = controller.Markers?.Transform.Children;
+        return At(Nearest(loose, static c => c.SceneObject.ActiveInHierarchy, from), ConeHeight, ConeLabel);
     }
 
     /// <summary>The stage's machine until the player sits in it, then what the machine must reach.</summary>
@@ -103,8 +103,23 @@ public static class StageGoal
 
     private static Goal? At(Transform? target, float height, string label) => At(target?.SceneObject, height, label);
 
-    private static Transform? Nearest(IEnumerable<Transform>? candidates, Vector3 from) =>
-        candidates?.OrderBy(t => Vector3.DistanceSquared(t.Position, from)).FirstOrDefault();
+    /// <summary>The nearest of the candidates that <paramref name="takes"/> takes, the first of
+    /// equals; asked every frame, so it sorts nothing.</summary>
+    private static Transform? Nearest(IReadOnlyList<Transform>? candidates, Func<Transform, bool> takes, Vector3 from)
+    {
+        Transform? nearest = null;
+        float best = float.PositiveInfinity;
+        for (int i = 0; candidates is not null && i < candidates.Count; i++)
+        {
+            var candidate = candidates[i];
+            if (!takes(candidate))
+                continue;
+            float distance = Vector3.DistanceSquared(candidate.Position, from);
+            if (nearest is null || distance < best)
+                (nearest, best) = (candidate, distance);
+        }
+        return nearest;
+    }
 
     private static SceneObject? Item(SceneObject?[] list, int index) =>
         (uint)index < (uint)list.Length && list[index].IsAlive() ? list[index] : null;
