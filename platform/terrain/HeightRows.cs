@@ -4,11 +4,11 @@ using System.Runtime.Intrinsics;
 namespace Groundwork.Platform;
 
 /// <summary>
-/// The passes a height write makes over a row of samples: finding and writing what differs from
-/// the stored row, raising running maxima, and a row's highest sample. Each is written once over
-/// <see cref="ILanes{TVector}"/> and runs at the widest width the machine accelerates: whole
-/// vectors, then what is left of the row one sample at a time (all of it where no width is
-/// accelerated).
+/// The passes a height write makes over rows of samples: finding and writing what differs from
+/// the stored rows, raising the tiles' running maxima as a row is written, and a region's highest
+/// sample. Each is written once over <see cref="ILanes{TVector}"/> and runs at the widest width
+/// the machine accelerates, one sample at a time for what is left of a row after its whole
+/// vectors (all of it where no width is accelerated).
 /// </summary>
 internal static class HeightRows
 {

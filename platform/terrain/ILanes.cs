@@ -10,7 +10,7 @@ internal interface ILanes<TVector> where TVector : struct
     static abstract int Count { get; }
 
     /// <summary>The lanes at <paramref name="at"/> … at + <see cref="Count"/> − 1, which the caller
-    /// keeps inside the span.</summary>
+    /// keeps inside the span: a vector load is not bounds-checked (debug builds assert it).</summary>
     static abstract TVector Load(ReadOnlySpan<float> samples, int at);
 
     static abstract void Store(TVector value, Span<float> samples, int at);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
@@ -12,11 +13,17 @@ internal readonly struct NativeLanes : ILanes<Vector<float>>
 
     public static int Count => Vector<float>.Count;
 
-    public static Vector<float> Load(ReadOnlySpan<float> samples, int at) =>
-        Vector.LoadUnsafe(ref MemoryMarshal.GetReference(samples), (nuint)at);
+    public static Vector<float> Load(ReadOnlySpan<float> samples, int at)
+    {
+        Debug.Assert((uint)at <= (uint)(samples.Length - Count), "The lanes lie inside the samples.");
+        return Vector.LoadUnsafe(ref MemoryMarshal.GetReference(samples), (nuint)at);
+    }
 
-    public static void Store(Vector<float> value, Span<float> samples, int at) =>
+    public static void Store(Vector<float> value, Span<float> samples, int at)
+    {
+        Debug.Assert((uint)at <= (uint)(samples.Length - Count), "The lanes lie inside the samples.");
         value.StoreUnsafe(ref MemoryMarshal.GetReference(samples), (nuint)at);
+    }
 
     public static Vector<float> Clamp01(Vector<float> value)
     {

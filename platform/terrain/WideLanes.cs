@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
@@ -11,11 +12,17 @@ internal readonly struct WideLanes : ILanes<Vector512<float>>
 
     public static int Count => Vector512<float>.Count;
 
-    public static Vector512<float> Load(ReadOnlySpan<float> samples, int at) =>
-        Vector512.LoadUnsafe(ref MemoryMarshal.GetReference(samples), (nuint)at);
+    public static Vector512<float> Load(ReadOnlySpan<float> samples, int at)
+    {
+        Debug.Assert((uint)at <= (uint)(samples.Length - Count), "The lanes lie inside the samples.");
+        return Vector512.LoadUnsafe(ref MemoryMarshal.GetReference(samples), (nuint)at);
+    }
 
-    public static void Store(Vector512<float> value, Span<float> samples, int at) =>
+    public static void Store(Vector512<float> value, Span<float> samples, int at)
+    {
+        Debug.Assert((uint)at <= (uint)(samples.Length - Count), "The lanes lie inside the samples.");
         value.StoreUnsafe(ref MemoryMarshal.GetReference(samples), (nuint)at);
+    }
 
     // x86's max gives its second operand where the first is NaN, so one max makes a NaN 0.
     public static Vector512<float> Clamp01(Vector512<float> value) =>
