@@ -43,6 +43,10 @@ public sealed class Mesh
 
     public ushort[] Indices { get; }
 
+    /// <summary>A coarser stand-in drawn instead while the mesh is small on screen (see
+    /// <see cref="MeshRenderer"/>), or null when the mesh has none.</summary>
+    public Mesh? Distant { get; set; }
+
     /// <summary>Triangles drawn: the first <see cref="TriangleCount"/> × 3 of <see cref="Indices"/>,
     /// all of them unless the mesh's owner changes its triangles (<see cref="MarkTrianglesChanged"/>).</summary>
     public int TriangleCount { get; private set; }

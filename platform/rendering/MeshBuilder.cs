@@ -2,12 +2,15 @@ using System.Numerics;
 
 namespace Groundwork.Platform;
 
-/// <summary>Collects triangles for a mesh and fixes their winding to face along their normals.</summary>
+/// <summary>Collects triangles for a mesh and fixes their winding to face along their normals.
+/// Corners with the same position and normal become one vertex: the GL then lights each once, and
+/// software GL pays for every vertex it lights.</summary>
 public sealed class MeshBuilder
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
     private readonly List<ushort> indices = new();
+    private readonly Dictionary<(Vector3 Position, Vector3 Normal), ushort> shared = new();
 
     public int VertexCount => positions.Count;
 
@@ -40,8 +43,14 @@ public sealed class MeshBuilder
 
     private void Add(Vector3 p, Vector3 n)
     {
-        indices.Add((ushort)positions.Count);
-        positions.Add(p);
-        normals.Add(Vector3.Normalize(n));
+        var normal = Vector3.Normalize(n);
+        if (!shared.TryGetValue((p, normal), out ushort vertex))
+        {
+            vertex = (ushort)positions.Count;
+            shared.Add((p, normal), vertex);
+            positions.Add(p);
+            normals.Add(normal);
+        }
+        indices.Add(vertex);
     }
 }

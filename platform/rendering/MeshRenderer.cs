@@ -3,9 +3,14 @@ using System.Numerics;
 namespace Groundwork.Platform;
 
 /// <summary>Draws a mesh at its object's transform in one colour, when any of it is in view:
-/// software GL would run every vertex of an unseen mesh through the lit shader before clipping it.</summary>
+/// software GL would run every vertex of an unseen mesh through the lit shader before clipping it.
+/// While the mesh is small on screen its coarser stand-in (<see cref="Mesh.Distant"/>) is drawn
+/// instead: a round part then shows no more sides than a pixel can tell apart.</summary>
 public sealed class MeshRenderer : Component, IRenderable
 {
+    /// <summary>Below this radius on screen, in pixels, the distant stand-in is drawn.</summary>
+    public const float DistantBelowPixels = 60f;
+
     public Mesh? Mesh { get; set; }
 
     public Color Color { get; set; } = Color.White;
@@ -18,8 +23,18 @@ public sealed class MeshRenderer : Component, IRenderable
             return;
         var world = Transform.LocalToWorldMatrix;
         var (min, max) = WorldBounds(Mesh.Bounds, world);
-        if (view.Frustum.Intersects(min, max))
-            device.DrawMesh(Mesh, world, Color);
+        if (!view.Frustum.Intersects(min, max))
+            return;
+        var mesh = Mesh;
+        if (mesh.Distant is { } distant)
+        {
+            float radius = Vector3.Distance(min, max) / 2f;
+            float distance = MathF.Max(Vector3.Distance(view.Position, (min + max) / 2f), 1e-3f);
+            float pixels = radius / distance * device.Height / (2f * MathF.Tan(view.FieldOfView * MathF.PI / 360f));
+            if (pixels < DistantBelowPixels)
+                mesh = distant;
+        }
+        device.DrawMesh(mesh, world, Color);
     }
 
     /// <summary>The world box round a local box carried by a transform (row-vector convention).</summary>

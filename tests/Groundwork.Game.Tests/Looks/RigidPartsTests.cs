@@ -54,6 +54,11 @@ public class RigidPartsTests
         arm.LocalEulerAngles = new Vector3(-40f, 0f, 0f);
         Assert.True(Vector3.Distance(tipBefore, arms[0].Transform.TransformPoint(arms[0].Mesh!.Bounds.Max)) > 0.5f, "the arm's mesh stayed put as its joint turned");
         Assert.Equal(houseCorner, house.Transform.TransformPoint(house.Mesh!.Bounds.Max));
+
+        // Small on screen, a merged part draws its shapes' coarser stand-ins, in the same colours.
+        var distant = house.Mesh!.Distant!;
+        Assert.True(distant.Indices.Length < house.Mesh.Indices.Length);
+        Assert.Equal(house.Mesh.Colors!.ToHashSet(), distant.Colors!.ToHashSet());
     }
 
     /// <summary>Every drawn triangle's corners in world space with its facing and colour (renderer
@@ -65,7 +70,8 @@ public class RigidPartsTests
         draws = 0;
         foreach (var renderer in Engine.Current.Rendering.Renderables.OfType<MeshRenderer>().ToArray())
         {
-            var device = new RecordingDevice(1280, 720);
+            // A window so tall that every part is large on screen and drawn at full detail.
+            var device = new RecordingDevice(1280, 720 * 100);
             renderer.Render(device, view);
             draws += device.Meshes.Count;
             var tint = renderer.Color;

@@ -35,4 +35,28 @@ public class MeshRendererTests
 
         Assert.Equal(drawn ? 1 : 0, device.Meshes.Count);
     }
+
+    [Theory]
+    // A cylinder 2 m high 4 m ahead reaches about 190 pixels from its centre in a 720-pixel
+    // window; 20 m ahead, about 40.
+    [InlineData(PrimitiveShape.Cylinder, 4f, false)]
+    [InlineData(PrimitiveShape.Cylinder, 20f, true)]
+    [InlineData(PrimitiveShape.Sphere, 20f, true)]
+    [InlineData(PrimitiveShape.Cube, 20f, false)]
+    public void A_mesh_small_on_screen_draws_its_coarser_stand_in(PrimitiveShape shape, float ahead, bool distant)
+    {
+        using var host = new HeadlessHost();
+        var o = new SceneObject("Wheel");
+        o.Transform.Position = new Vector3(0f, 0f, ahead);
+        var mesh = PrimitiveMeshes.Get(shape);
+        var renderer = o.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        var device = new RecordingDevice(1280, 720);
+
+        renderer.Render(device, View);
+
+        var drawn = Assert.Single(device.Meshes).Mesh;
+        Assert.Equal(distant ? mesh.Distant : mesh, drawn);
+        if (distant)
+            Assert.True(drawn.Indices.Length * 2 <= mesh.Indices.Length, $"{drawn.Name}: {drawn.Indices.Length / 3} triangles against {mesh.Indices.Length / 3}");
+    }
 }
