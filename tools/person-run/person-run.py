@@ -106,13 +106,19 @@ def walk_towards(person, seen, memory, step=None):
         # Close by, one key at a time: the worker faces where he steps, and a diagonal step
         # swings his look past a cone as often as onto it.
         keys = keys[:1] if abs(dy) >= abs(dx) else keys[1:]
-    # Getting no nearer: step sideways for a moment, as a person walks round what is in the way.
+    # Getting no nearer: something stands in the way, often the machine just left. Walk round it
+    # as a person does: a step back, out to one side and on past it, farther each time, and after
+    # three tries round the other side. Stepping a little to each side in turn only swings the
+    # worker to and fro in front of it.
     best = memory.get(label)
     if best is not None and metres >= best[0] and time.monotonic() - best[1] > 4:
-        side = "a" if memory.setdefault("side", 0) % 2 == 0 else "d"
-        memory["side"] += 1
-        say(f"no nearer to {label} ({metres} m): stepping aside ({side})")
-        person.hold([side], 0.6)
+        tries = memory["aside"] = memory.get("aside", 0) + 1
+        side = "a" if (tries - 1) // 3 % 2 == 0 else "d"
+        seconds = 0.7 * (1 + (tries - 1) % 3)
+        say(f"no nearer to {label} ({metres} m): round what is in the way, out to the {'left' if side == 'a' else 'right'} for {seconds:.1f} s")
+        person.hold(["s"], 0.3)
+        person.hold([side], seconds)
+        person.hold(["w"], seconds)
         memory[label] = (metres, time.monotonic())
         return
     if best is None or metres < best[0]:
