@@ -16,12 +16,7 @@ public class ControlsCardTests
     {
         using var menu = new MenuHost();
         menu.Open(SceneNames.Gameplay);
-        var character = SceneObject.Find("Character")!;
-        var excavator = SceneObject.Find(GameplayScreensHandler.ExcavatorName)!;
-        ShippedGameplay.StandAtEntrance(character, excavator);
-        menu.Step(3);
-        menu.Input.Tap(KeyCode.E);
-        menu.Step(3);
+        ShippedGameplay.BoardWithKey(menu.Host, GameplayScreensHandler.ExcavatorName);
         menu.Input.Tap(KeyCode.F1);
         menu.Advance(1.5f);
 

@@ -200,12 +200,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Null(SceneObject.Find(ControlsCard.DialogName));
         Assert.Equal(1f, Time.TimeScale);
 
-        var character = SceneObject.Find("Character")!;
-        var excavator = SceneObject.Find(GameplayScreensHandler.ExcavatorName)!;
-        ShippedGameplay.StandAtEntrance(character, excavator);
-        menu.Step(3);
-        menu.Input.Tap(KeyCode.E);
-        menu.Step(3);
+        ShippedGameplay.BoardWithKey(menu.Host, GameplayScreensHandler.ExcavatorName);
         menu.Input.Tap(KeyCode.F1);
         menu.Advance(1f);
         var cells = Cells();

@@ -73,6 +73,16 @@ internal sealed class ShippedGameplay : IDisposable
         Assert.Same(machine.Transform, ControlVehicleCharacter.CurrentVehicle);
     }
 
+    /// <summary>In a shipped scene opened by a test's own host: the worker stands in the named
+    /// machine's entrance and boards it with E, as at the keyboard.</summary>
+    public static void BoardWithKey(HeadlessHost host, string machineName)
+    {
+        StandAtEntrance(SceneObject.Find("Character")!, SceneObject.Find(machineName)!);
+        host.Step(3);
+        host.Input.Tap(KeyCode.E);
+        host.Step(3);
+    }
+
     /// <summary>Puts the worker in a machine's entrance zone, on the machine's ground level.</summary>
     public static void StandAtEntrance(SceneObject character, SceneObject machine)
     {
