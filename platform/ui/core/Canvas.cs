@@ -313,11 +313,13 @@ public sealed class Canvas : Component, IOverlayRenderable
         if (!o.ActiveInHierarchy)
             return;
         var toScreen = node.LocalMatrix() * parentToScreen;
-        // One look over the components finds the group and the mask: this runs for every node
-        // of every canvas each frame.
+        // One look over the components finds the group, the mask and whether anything here can
+        // be hit at all (only then is the pointer taken into the node's space): this runs for
+        // every node of every canvas each frame.
         var components = o.Components;
         CanvasGroup? group = null;
         RectMask2D? mask = null;
+        bool targets = false;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i].IsDestroyed)
@@ -326,10 +328,12 @@ public sealed class Canvas : Component, IOverlayRenderable
                 group = g;
             else if (mask is null && components[i] is RectMask2D m)
                 mask = m;
+            else if (components[i] is Graphic { Enabled: true, RaycastTarget: true })
+                targets = true;
         }
         if (group is { Enabled: true })
             blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
-        bool testable = blocks && (raycastClips.Count == 0 || raycastClips[^1].Contains(point));
+        bool testable = targets && blocks && (raycastClips.Count == 0 || raycastClips[^1].Contains(point));
         Vector2 local = default;
         if (testable && Matrix3x2.Invert(toScreen, out var inverse))
             local = Vector2.Transform(point, inverse);
