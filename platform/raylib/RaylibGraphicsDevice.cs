@@ -42,6 +42,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private (DeviceLayer Layer, RectF[] Clips)? openLayer;
     private FragmentCounter? fragments;
     private readonly List<RectF> heldOut = new();
+    /// <summary>Rectangles an earlier hold-out of the frame left nearer than all else in the depth buffer.</summary>
+    private readonly List<RectF> heldBefore = new();
     private DepthClears? depthClears;
     private bool depthClearsLooked;
     private Color frameClear;
@@ -113,6 +115,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clear));
         frameClear = clear;
+        heldBefore.Clear();
         Rlgl.DisableBackfaceCulling();
         fragments?.Begin();
     }
@@ -188,26 +191,29 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         // The 2-D drawing that follows lies at the far end of the depth range, behind everything
         // 3-D: its depths go, and only the held-out rectangles stay nearer than it.
         if (heldOut.Count > 0)
-            WriteHoldOut(clearRest: true);
+            WriteHoldOut(clearAll: true);
     }
 
-    public void HoldOut(ReadOnlySpan<RectF> rects)
+    public bool HoldOut(ReadOnlySpan<RectF> rects)
     {
         if (rects.IsEmpty || heldOut.Count > 0 || openLayer is not null)
-            return;
+            return false;
         if (!depthClearsLooked)
             (depthClears, depthClearsLooked) = (DepthClears.Create(), true);
         if (depthClears is null)
-            return;
+            return false;
         foreach (var r in rects)
             heldOut.Add(r);
-        WriteHoldOut(clearRest: false);
+        WriteHoldOut(clearAll: false);
+        return true;
     }
 
     public void EndHoldOut()
     {
         if (heldOut.Count == 0)
             return;
+        heldBefore.Clear();
+        heldBefore.AddRange(heldOut);
         heldOut.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -220,23 +226,31 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     /// writes: what is drawn there then fails the test before it is shaded, 2-D drawing (which
     /// raylib places at the far end of the range) and 3-D alike.
     /// </summary>
-    private void WriteHoldOut(bool clearRest)
+    private void WriteHoldOut(bool clearAll)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableScissorTest();
-        if (clearRest)
+        if (clearAll)
             depthClears!.Clear(1.0);
-        foreach (var r in heldOut)
-        {
-            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-            depthClears!.Clear(0.0);
-        }
+        else
+            ClearDepth(heldBefore, 1.0);
+        heldBefore.Clear();
+        ClearDepth(heldOut, 0.0);
         Raylib.EndScissorMode();
         if (clips.Count > 0)
             ApplyClip(clips.Peek());
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
+    }
+
+    private void ClearDepth(List<RectF> rects, double depth)
+    {
+        foreach (var r in rects)
+        {
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            depthClears!.Clear(depth);
+        }
     }
 
     public bool BeginVeil(Color veil)

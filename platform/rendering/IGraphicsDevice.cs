@@ -26,9 +26,9 @@ public interface IGraphicsDevice : IDisposable
 
     /// <summary>Keeps what is drawn from now on, the 3-D passes and 2-D drawing alike, out of
     /// window rectangles that an overlay will paint opaquely later in the frame, until
-    /// <see cref="EndHoldOut"/>: nothing is shaded there that could never show. Devices that
-    /// cannot draw everything whole.</summary>
-    void HoldOut(ReadOnlySpan<RectF> rects) { }
+    /// <see cref="EndHoldOut"/>: nothing is shaded there that could never show. False from a
+    /// device that cannot, or that holds out other rectangles already, which draws everything whole.</summary>
+    bool HoldOut(ReadOnlySpan<RectF> rects) => false;
 
     /// <summary>Draws everywhere again (the overlay that paints the held-out rectangles is next).</summary>
     void EndHoldOut() { }

@@ -30,11 +30,12 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
 
     public int ReleasedLayers { get; private set; }
 
-    /// <summary>The window rectangles this frame's drawing was kept out of.</summary>
-    public List<RectF> HeldOut { get; } = new();
+    /// <summary>The window rectangles this frame's drawing was kept out of, by every hold-out.</summary>
+    public List<RectF> HeldOut => HoldOuts.SelectMany(h => h.Rects).ToList();
 
-    /// <summary>How many calls of the frame had been made when the hold-out ended.</summary>
-    public int? HoldOutEndedAt { get; private set; }
+    /// <summary>The frame's hold-outs in order: their rectangles, and how many calls of the frame
+    /// had been made when each ended.</summary>
+    public List<(RectF[] Rects, int? EndedAt)> HoldOuts { get; } = new();
 
     /// <summary>Whether the device draws under a veil (off: like a device that cannot).</summary>
     public bool Veils { get; set; }
@@ -62,8 +63,7 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
         Calls.Clear();
         Meshes.Clear();
         Gradients.Clear();
-        HeldOut.Clear();
-        HoldOutEndedAt = null;
+        HoldOuts.Clear();
         Veiled = null;
         clips.Clear();
         Cleared = clear;
@@ -77,12 +77,18 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
 
     public void End3D() { }
 
-    public void HoldOut(ReadOnlySpan<RectF> rects) => HeldOut.AddRange(rects);
+    public bool HoldOut(ReadOnlySpan<RectF> rects)
+    {
+        if (rects.IsEmpty || HoldOuts.Count > 0 && HoldOuts[^1].EndedAt is null)
+            return false;
+        HoldOuts.Add((rects.ToArray(), null));
+        return true;
+    }
 
     public void EndHoldOut()
     {
-        if (HeldOut.Count > 0)
-            HoldOutEndedAt ??= Calls.Count;
+        if (HoldOuts.Count > 0 && HoldOuts[^1].EndedAt is null)
+            HoldOuts[^1] = HoldOuts[^1] with { EndedAt = Calls.Count };
     }
 
     public bool BeginVeil(Color veil)

@@ -13,6 +13,7 @@ public sealed class Canvas : Component, IOverlayRenderable
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
     private readonly List<RectF> raycastClips = new();
+    private readonly List<RectF> coveredParts = new();
     private readonly LayerCache layers = new();
     private DeviceTextMeasurer? deviceMeasurer;
     private bool registered;
@@ -252,10 +253,13 @@ public sealed class Canvas : Component, IOverlayRenderable
             context.Alpha = group.IgnoreParentGroups ? group.Alpha : context.Alpha * group.Alpha;
         if (context.Alpha > 0f)
         {
+            bool heldOut = HoldOutChildren(node, toScreen, context);
             if (IsDecorated(o))
                 context.Canvas.layers.Draw(o, context, toScreen);
             else
                 DrawGraphics(o, context, toScreen);
+            if (heldOut)
+                context.Device.EndHoldOut();
             bool clipped = o.GetComponent<RectMask2D>() is { Enabled: true };
             if (clipped)
                 context.PushClip(UIDrawContext.ScreenBounds(node.Rect, toScreen));
@@ -282,6 +286,26 @@ public sealed class Canvas : Component, IOverlayRenderable
                 context.PopClip();
         }
         context.Alpha = savedAlpha;
+    }
+
+    /// <summary>
+    /// Keeps a large element's own drawing (a dialog's panel) out of what its descendants paint
+    /// opaquely over it (the panel's cards and header), when the device can: a panel is not
+    /// shaded under its contents. Small elements are not worth the look.
+    /// </summary>
+    private static bool HoldOutChildren(RectTransform node, in Matrix3x2 toScreen, UIDrawContext context)
+    {
+        var canvas = context.Canvas;
+        float window = canvas.ScreenSize.X * canvas.ScreenSize.Y;
+        if (context.Alpha < 1f || node.Children.Count == 0 || node.SceneObject.GetComponent<Graphic>() is not { Enabled: true })
+            return false;
+        var bounds = UIDrawContext.ScreenBounds(node.Rect, toScreen);
+        if (bounds.Width * bounds.Height < window / 16f)
+            return false;
+        var parts = canvas.coveredParts;
+        parts.Clear();
+        OpaqueArea.Collect(node, toScreen, clip: null, smallest: window / 400f, parts);
+        return parts.Count > 0 && context.Device.HoldOut(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(parts));
     }
 
     /// <summary>Draws the graphics of one object (its images, texts and their effects).</summary>

@@ -68,6 +68,43 @@ internal static class OpaqueArea
         return false;
     }
 
+    /// <summary>
+    /// Adds what the descendants of an element paint opaquely, cut to the clipping areas between
+    /// them and the element, to <paramref name="into"/>; parts under <paramref name="smallest"/>
+    /// square pixels are left out, as are elements in a fading group.
+    /// </summary>
+    public static void Collect(RectTransform node, in Matrix3x2 toScreen, RectF? clip, float smallest, List<RectF> into)
+    {
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectTransform child || !child.SceneObject.ActiveInHierarchy ||
+                child.SceneObject.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: < 1f })
+                continue;
+            var m = child.LocalMatrix() * toScreen;
+            if (Of(child, m) is { } opaque && Inside(opaque, clip) is { } part && part.Width * part.Height >= smallest)
+                into.Add(part);
+            var inner = clip;
+            if (child.SceneObject.GetComponent<RectMask2D>() is { Enabled: true })
+            {
+                var bounds = UIDrawContext.ScreenBounds(child.Rect, m);
+                inner = clip is { } outer ? outer.Intersect(bounds) : bounds;
+            }
+            Collect(child, m, inner, smallest, into);
+        }
+    }
+
+    /// <summary>The whole pixels of a rectangle inside a clip.</summary>
+    private static RectF? Inside(RectF r, RectF? clip)
+    {
+        if (clip is not { } c)
+            return r;
+        var i = r.Intersect(c);
+        var min = new Vector2(MathF.Ceiling(i.X), MathF.Ceiling(i.Y));
+        var max = new Vector2(MathF.Floor(i.XMax), MathF.Floor(i.YMax));
+        return max.X > min.X && max.Y > min.Y ? RectF.FromMinMax(min, max) : null;
+    }
+
     /// <summary>Whether every pixel of the sprite's middle piece is fully opaque (worked out once
     /// per picture version).</summary>
     private static bool HasOpaqueCentre(Sprite sprite)

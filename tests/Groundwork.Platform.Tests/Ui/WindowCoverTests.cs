@@ -124,4 +124,33 @@ public class WindowCoverTests
         Assert.Null(device.Veiled);
         Assert.Contains(device.Calls, c => c.Color == dimming);
     }
+
+    [Fact]
+    public void A_large_panel_is_held_out_under_the_opaque_parts_of_its_contents_while_it_is_drawn()
+    {
+        var device = new RecordingDevice(1280, 720);
+        using var host = new HeadlessHost(renderer: new SceneRenderer(device));
+        host.Engine.Rendering.ScreenSize = new Vector2(1280, 720);
+        var canvas = UIBuilder.CreateCanvas("Dialog");
+        var panel = CanvasTests.Box(canvas.RectTransform, "panel", Color.Blue, new Vector2(-600, -400), new Vector2(1200, 800));
+        // Cards in a clipped list, which draws nothing itself: only their part inside the list counts.
+        var list = UIObject.Create("list", panel);
+        list.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(-500, -300), new Vector2(1000, 400));
+        list.SceneObject.AddComponent<RectMask2D>();
+        CanvasTests.Box(list, "card", Color.Red, new Vector2(-550, -150), new Vector2(300, 300));
+        CanvasTests.Box(list, "faded card", Color.Green, new Vector2(100, -150), new Vector2(300, 300)).SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        CanvasTests.Box(panel, "speck", Color.White, new Vector2(0, 300), new Vector2(10, 10));
+
+        host.Step();
+        // The frame's hold-out of the panel ends where the panel is drawn; the panel's own follows.
+        Assert.Equal(2, device.HoldOuts.Count);
+        var (rects, endedAt) = device.HoldOuts[1];
+        var card = device.Calls.Single(c => c.Color == Color.Red).Rect;
+        // The card's whole pixels inside the list, and nothing for the faded card or the speck.
+        var part = Assert.Single(rects);
+        Assert.Equal((MathF.Ceiling(card.Y), MathF.Floor(card.YMax), MathF.Floor(card.XMax)), (part.Y, part.YMax, part.XMax));
+        Assert.True(part.X > card.X + 10, $"{part} is not cut to the list's edge inside {card}");
+        // Only the panel's own drawing is held out: the hold-out ends before its contents.
+        Assert.Equal(device.Calls.FindIndex(c => c.Color == Color.Blue) + 1, endedAt);
+    }
 }
