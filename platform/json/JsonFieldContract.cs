@@ -15,6 +15,9 @@ public sealed class JsonFieldContract
     /// <summary>Makes a record of the type before its members are read.</summary>
     public Func<Type, object> Create { get; init; } = type => Activator.CreateInstance(type)!;
 
+    /// <summary>The name a file gives a field (its own name unless said otherwise).</summary>
+    public Func<FieldInfo, string> NameOf { get; init; } = field => field.Name;
+
     /// <summary>Fields a file may not name: the reader treats them as unknown members.</summary>
     public Func<FieldInfo, bool> LeavesOut { get; init; } = _ => false;
 
@@ -33,7 +36,7 @@ public sealed class JsonFieldContract
         var found = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (!field.IsInitOnly && !LeavesOut(field))
-                found[field.Name] = field;
+                found[NameOf(field)] = field;
         return found;
     }
 }

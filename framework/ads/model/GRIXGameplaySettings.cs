@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Groundwork.Platform;
 
 namespace Groundwork.Framework;
@@ -19,19 +18,15 @@ public sealed class GRIXGameplaySettings
 {
     public const string AssetName = "GameplaySettings";
 
-    private static readonly JsonSerializerOptions Json = new()
+    // Every field under its own name, but the catalogue, which the file calls "Products".
+    private static readonly JsonFieldContract Contract = new()
     {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new NamedEnumJsonConverter() },
+        NameOf = field => field.Name == nameof(ProductCatalogue) ? "Products" : field.Name,
     };
 
     private IGRIXProduct[]? products;
 
     /// <summary>The item catalogue as written in the asset, for <see cref="ProductCatalogueReader"/>.</summary>
-    [JsonPropertyName("Products")]
     public JsonElement? ProductCatalogue;
 
     public vSyncCountType vSync = vSyncCountType.DontvSync;
@@ -49,7 +44,6 @@ public sealed class GRIXGameplaySettings
     public static Func<JsonElement, IGRIXProduct[]>? ProductCatalogueReader { get; set; }
 
     /// <summary>The item catalogue (empty until the game's reader has made it).</summary>
-    [JsonIgnore]
     public IGRIXProduct[] Products
     {
         get => products ?? (ProductCatalogueReader is null ? [] : products = ReadProducts());
@@ -96,6 +90,10 @@ public sealed class GRIXGameplaySettings
     private IGRIXProduct[] ReadProducts() =>
         ProductCatalogue is { ValueKind: JsonValueKind.Array } catalogue ? ProductCatalogueReader!(catalogue) : [];
 
-    private static GRIXGameplaySettings Load() =>
-        SettingsAsset.Read<GRIXGameplaySettings>(AssetName, Json, "gameplay settings", "using the defaults") ?? new GRIXGameplaySettings();
+    private static GRIXGameplaySettings Load()
+    {
+        var fields = new JsonFieldReader(Contract);
+        fields.Values[typeof(JsonElement)] = (ref Utf8JsonReader r, JsonFieldReader _) => JsonElement.ParseValue(ref r);
+        return SettingsAsset.Read<GRIXGameplaySettings>(AssetName, fields, "gameplay settings", "using the defaults") ?? new GRIXGameplaySettings();
+    }
 }

@@ -124,4 +124,35 @@ public class StartUpTests
         var line = Assert.Single(run.Host.Log.Entries, e => e.Level >= LogLevel.Error && e.Message.Contains("identifier asset")).Message;
         Assert.Contains(reason, line);
     }
+
+    public static TheoryData<string, int, string?> GameplaySettingsFiles => new()
+    {
+        // the file, the level count read, the reason logged (none: it reads)
+        { """{ "TotalLevels": 4, "vSync": "equalofrefreshrate", "Products": [ { "ProductName": "Cone" } ] }""", 4, null },
+        { """{ "TotalLevels": "four" }""", 10, "The JSON value could not be converted to System.Int32. Path: $.TotalLevels" },
+        { """{ "ProductCatalogue": [] }""", 10, "The JSON property 'ProductCatalogue' could not be mapped" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameplaySettingsFiles))]
+    public void Gameplay_settings_read_by_name_and_a_damaged_file_leaves_the_defaults_with_one_line(string json, int levels, string? reason)
+    {
+        using var run = new AdTestRun();
+        File.WriteAllText(Path.Combine(run.ContentDir, "Resources", GRIXGameplaySettings.AssetName + ".json"), json);
+
+        var settings = GRIXGameplaySettings.Instance;
+
+        Assert.Equal(levels, settings.TotalLevels);
+        var problems = run.Host.Log.Entries.Where(e => e.Level >= LogLevel.Error && e.Message.Contains("gameplay settings")).ToList();
+        if (reason is null)
+        {
+            Assert.Empty(problems);
+            Assert.Equal(vSyncCountType.EqualOfRefreshRate, settings.vSync);
+            Assert.Equal(1, settings.ProductCatalogue?.GetArrayLength());
+        }
+        else
+        {
+            Assert.Contains(reason, Assert.Single(problems).Message);
+        }
+    }
 }
