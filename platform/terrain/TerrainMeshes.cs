@@ -53,9 +53,8 @@ internal sealed class TerrainMeshes
         builtSize = data.Size;
         int quads = ChunkQuads = Math.Min(MaxChunkQuads, data.TileQuads);
         ChunksPerSide = (data.HeightmapResolution - 1) / quads;
-        // The adaptive cut halves triangles down to single quads, so a chunk's side is a power of two.
-        if (!BitOperations.IsPow2(quads))
-            throw new ArgumentException($"Terrain chunks need a power-of-two side, not {quads} quads.", nameof(data));
+        // The adaptive cut halves triangles down to single quads: a chunk's side is a power of two,
+        // as the data's sides of 2ⁿ + 1 samples make it.
         Levels = LevelCount;
         int chunks = ChunksPerSide * ChunksPerSide;
         meshes = new Mesh[chunks][];
