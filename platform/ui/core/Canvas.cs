@@ -304,7 +304,9 @@ public sealed class Canvas : Component, IOverlayRenderable
             return false;
         var parts = canvas.coveredParts;
         parts.Clear();
-        OpaqueArea.Collect(node, toScreen, clip: null, smallest: window / 400f, parts);
+        // Contents cut off by the element's own clip paint nothing over it outside it.
+        RectF? clip = node.SceneObject.GetComponent<RectMask2D>() is { Enabled: true } ? bounds : null;
+        OpaqueArea.Collect(node, toScreen, clip, smallest: window / 400f, parts);
         return parts.Count > 0 && context.Device.HoldOut(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(parts));
     }
 
