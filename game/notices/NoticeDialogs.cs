@@ -7,8 +7,8 @@ using Groundwork.Platform.UI;
 namespace Groundwork.Game.Notices;
 
 /// <summary>The update, privacy and information notices; their texts come from the ad settings.
-/// The back key puts the update and the news away as their own buttons do; the privacy notice
-/// waits for its answer.</summary>
+/// The back key puts each of them away as its own button does (the privacy notice as its OK), so
+/// the scene's exit dialog never comes up over a notice.</summary>
 public static class NoticeDialogs
 {
     private static readonly Vector2 Size = new(980f, 640f);
@@ -33,6 +33,7 @@ public static class NoticeDialogs
         var ui = new MenuBuilder();
         var panel = DialogFrame.Build(ui, "PrivacyDialogue", "Your privacy", Size, out var root, parent);
         var handler = root.AddComponent<PrivacyPolicyHandler>();
+        root.AddComponent<BackKeyCloses>();
         MenuBuilder.Picture(panel, "Shield", MenuIcons.Shield, MenuBuilder.Top, new Vector2(0f, -200f), new Vector2(90f, 90f), MenuBuilder.Blue);
         handler.Text = DialogFrame.Body(ui, panel, "", top: -250f, height: 200f);
         ui.Button(panel, "Policy", "Read the policy", MenuBuilder.Bottom, new Vector2(-200f, 60f), new Vector2(360f, 100f), handler.PrivacyButtonPress,

@@ -69,7 +69,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void In_the_main_menu_the_back_key_puts_away_the_daily_reward_and_the_news_before_it_opens_the_exit_dialog()
+    public void In_the_main_menu_the_back_key_puts_away_the_daily_reward_and_the_notices_before_it_opens_the_exit_dialog()
     {
         using var menu = new MenuHost();
         menu.Open(SceneNames.MainMenu);
@@ -81,7 +81,7 @@ public class BackKeyTests
         Assert.Null(SceneObject.FindObjectOfType<DailyRewardDialogueHandler>());
         Assert.Null(SceneObject.FindObjectOfType<ExitButtonMainMenuHandler>());
 
-        foreach (var notice in new[] { NoticeDialogs.Update(), NoticeDialogs.Information() })
+        foreach (var notice in new[] { NoticeDialogs.Update(), NoticeDialogs.Privacy(), NoticeDialogs.Information() })
         {
             var shown = notice.Instantiate();
             menu.Step();

@@ -48,7 +48,7 @@ public class DialogOrderTests
         using var menu = new MenuHost();
         // The main menu starts the run's rating system; the game leaves it running into the site.
         menu.Open(SceneNames.MainMenu);
-        SceneObject.FindObjectOfType<DailyRewardDialogueHandler>()?.CloseButtonPressed();
+        menu.ClearScreen();
         if (scene != SceneNames.MainMenu)
             menu.Open(scene);
         menu.Advance(1f);
