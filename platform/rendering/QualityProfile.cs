@@ -14,7 +14,7 @@ public sealed record QualityProfile(float TerrainDetail, bool Sky, bool UIDecora
     public static readonly IReadOnlyList<QualityProfile> Levels =
     [
         new(TerrainDetail: 0.25f, Sky: false, UIDecorations: false, GroundEffects: false),
-        new(TerrainDetail: 0.5f, Sky: true, UIDecorations: false, GroundEffects: false),
+        new(TerrainDetail: 0.5f, Sky: false, UIDecorations: false, GroundEffects: false),
         new(TerrainDetail: 0.75f, Sky: true, UIDecorations: true, GroundEffects: true),
         new(TerrainDetail: 1f, Sky: true, UIDecorations: true, GroundEffects: true),
         new(TerrainDetail: 1.5f, Sky: true, UIDecorations: true, GroundEffects: true),
