@@ -1,12 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Groundwork.Platform;
 
 /// <summary>
 /// The passes a height write makes over rows of samples: finding and writing what differs from
-/// the stored rows, raising the tiles' running maxima as a row is written, and a region's highest
-/// sample. Each is written once over <see cref="ILanes{TVector}"/> and runs at the widest width
+/// the stored rows, writing bands of whole rows while measuring their tiles, and a region's
+/// highest sample. Each is written once over <see cref="ILanes{TVector}"/> and runs at the widest width
 /// the machine accelerates, one sample at a time for what is left of a row after its whole
 /// vectors (all of it where no width is accelerated).
 /// </summary>
@@ -26,17 +27,6 @@ internal static class HeightRows
         return Write<OneLane, float>(source, stored, out first, out last);
     }
 
-    /// <summary>Finds the first and the last index where writing a row clamped would change the
-    /// stored row, searching from both ends; writes nothing.</summary>
-    public static bool FindChange(ReadOnlySpan<float> source, ReadOnlySpan<float> stored, out int first, out int last)
-    {
-        if (WideLanes.IsAccelerated)
-            return FindChange<WideLanes, Vector512<float>>(source, stored, out first, out last);
-        if (NativeLanes.IsAccelerated)
-            return FindChange<NativeLanes, Vector<float>>(source, stored, out first, out last);
-        return FindChange<OneLane, float>(source, stored, out first, out last);
-    }
-
     /// <summary>The first index where writing the source clamped would change the stored
     /// samples, or -1.</summary>
     public static int FirstDifference(ReadOnlySpan<float> source, ReadOnlySpan<float> stored)
@@ -48,24 +38,34 @@ internal static class HeightRows
         return FirstDifference<OneLane, float>(source, stored);
     }
 
-    /// <summary>
-    /// Writes a whole row clamped over a stored row (the source may be the stored row itself, to
-    /// take it into the maxima only) and raises each tile's running maximum with it: tile t holds
-    /// samples t × <paramref name="tileQuads"/> … (t + 1) × tileQuads, its border samples on both
-    /// sides included, and keeps its lanes at <c>tops[t × MaxLanes …]</c>.
-    /// </summary>
-    public static void WriteMeasured(ReadOnlySpan<float> source, Span<float> stored, Span<float> tops, int tileQuads)
+    /// <summary>Finds each row's changed span (the first and the last index where writing it
+    /// clamped would change the stored row, or (int.MaxValue, -1)) in rows of
+    /// <paramref name="stride"/> samples, searching each from both ends at once.</summary>
+    public static void FindChanges(ReadOnlySpan<float> source, ReadOnlySpan<float> stored, int stride, Span<(int First, int Last)> spans)
     {
-        if (WideLanes.IsAccelerated && tileQuads >= WideLanes.Count)
-            WriteMeasured<WideLanes, Vector512<float>>(source, stored, tops, tileQuads);
-        else if (NativeLanes.IsAccelerated && tileQuads >= NativeLanes.Count)
-            WriteMeasured<NativeLanes, Vector<float>>(source, stored, tops, tileQuads);
+        if (WideLanes.IsAccelerated)
+            FindChanges<WideLanes, Vector512<float>>(source, stored, stride, spans);
+        else if (NativeLanes.IsAccelerated)
+            FindChanges<NativeLanes, Vector<float>>(source, stored, stride, spans);
         else
-            WriteMeasured<OneLane, float>(source, stored, tops, tileQuads);
+            FindChanges<OneLane, float>(source, stored, stride, spans);
     }
 
-    /// <summary>The lanes a tile's running maximum takes in <c>tops</c>: the widest vector's.</summary>
-    public const int MaxLanes = 16;
+    /// <summary>
+    /// Writes a band of whole rows clamped over the stored rows (<paramref name="stride"/> samples
+    /// a row, 2ⁿ × <paramref name="tileQuads"/> + 1) and sets the highest sample of each of the
+    /// band's tiles in <paramref name="tileMax"/>: tile t holds samples t × tileQuads …
+    /// (t + 1) × tileQuads of every row, its border samples on all sides included.
+    /// </summary>
+    public static void WriteTiles(ReadOnlySpan<float> source, Span<float> stored, int stride, int tileQuads, Span<float> tileMax)
+    {
+        if (WideLanes.IsAccelerated && tileQuads >= WideLanes.Count)
+            WriteTiles<WideLanes, Vector512<float>>(source, stored, stride, tileQuads, tileMax);
+        else if (NativeLanes.IsAccelerated && tileQuads >= NativeLanes.Count)
+            WriteTiles<NativeLanes, Vector<float>>(source, stored, stride, tileQuads, tileMax);
+        else
+            WriteTiles<OneLane, float>(source, stored, stride, tileQuads, tileMax);
+    }
 
     /// <summary>The highest sample of a region of a map of <paramref name="stride"/> samples a
     /// row, all stored (never NaN).</summary>
@@ -101,28 +101,88 @@ internal static class HeightRows
         return true;
     }
 
-    private static void WriteMeasured<TLanes, TVector>(ReadOnlySpan<float> source, Span<float> stored, Span<float> tops, int tileQuads)
+    /// <summary>The band is written in strips of up to four tiles, row by row, each tile's
+    /// running maximum kept in a register of its own: the loop calls nothing, so the maxima
+    /// never go through memory, where each row would wait for the stores of the row before.
+    /// Every sample is at least 0 once clamped, so the maxima start at 0.</summary>
+    private static void WriteTiles<TLanes, TVector>(ReadOnlySpan<float> source, Span<float> stored, int stride, int tileQuads, Span<float> tileMax)
         where TLanes : struct, ILanes<TVector> where TVector : struct
     {
-        int tiles = (source.Length - 1) / tileQuads;
-        for (int t = 0; t < tiles; t++)
-        {
-            int start = t * tileQuads, end = start + tileQuads;
-            // The lanes that end at the far border sample (the next tile's first, which the next
-            // run writes), read before this run stores anything: a read over stores still in
-            // flight waits for them.
-            var top = TLanes.Max(TLanes.Load(tops, t * MaxLanes), TLanes.Clamp01(TLanes.Load(source, end + 1 - TLanes.Count)));
-            for (int at = start; at < end; at += TLanes.Count)
-            {
-                var value = TLanes.Clamp01(TLanes.Load(source, at));
-                TLanes.Store(value, stored, at);
-                top = TLanes.Max(top, value);
-            }
-            TLanes.Store(top, tops, t * MaxLanes);
-        }
-        CopyClamped<OneLane, float>(source[(tiles * tileQuads)..], stored[(tiles * tileQuads)..]);
+        // Tiles are their widest, and at least four a side, on every map but the smallest: with
+        // the width and the strip constant, the JIT unrolls each tile's lanes and drops the
+        // checks for a narrower strip.
+        if (tileQuads == TerrainData.MaxTileQuads && tileMax.Length % 4 == 0)
+            WriteStrips<TLanes, TVector>(source, stored, stride, TerrainData.MaxTileQuads, 4, tileMax);
+        else
+            WriteStrips<TLanes, TVector>(source, stored, stride, tileQuads, Math.Min(4, tileMax.Length), tileMax);
+        // The rows' last samples, which no tile writes (each reads its far border only).
+        for (int end = stride - 1; end < source.Length; end += stride)
+            stored[end] = OneLane.Clamp01(source[end]);
     }
 
+    /// <summary>Strips of <paramref name="strip"/> tiles (1 … 4; the tiles a side, a power of
+    /// two, are a whole number of strips).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WriteStrips<TLanes, TVector>(ReadOnlySpan<float> source, Span<float> stored, int stride, int tileQuads, int strip, Span<float> tileMax)
+        where TLanes : struct, ILanes<TVector> where TVector : struct
+    {
+        int rows = source.Length / stride;
+        for (int first = 0; first < tileMax.Length; first += strip)
+        {
+            int x = first * tileQuads;
+            TVector top0 = default, top1 = default, top2 = default, top3 = default;
+            for (int z = 0; z < rows; z++)
+            {
+                var from = source.Slice(z * stride, stride);
+                var into = stored.Slice(z * stride, stride);
+                top0 = TLanes.Max(top0, WriteTile<TLanes, TVector>(from, into, x, tileQuads));
+                if (strip > 1)
+                    top1 = TLanes.Max(top1, WriteTile<TLanes, TVector>(from, into, x + tileQuads, tileQuads));
+                if (strip > 2)
+                    top2 = TLanes.Max(top2, WriteTile<TLanes, TVector>(from, into, x + 2 * tileQuads, tileQuads));
+                if (strip > 3)
+                    top3 = TLanes.Max(top3, WriteTile<TLanes, TVector>(from, into, x + 3 * tileQuads, tileQuads));
+            }
+            tileMax[first] = TLanes.Highest(top0);
+            if (strip > 1)
+                tileMax[first + 1] = TLanes.Highest(top1);
+            if (strip > 2)
+                tileMax[first + 2] = TLanes.Highest(top2);
+            if (strip > 3)
+                tileMax[first + 3] = TLanes.Highest(top3);
+        }
+    }
+
+    /// <summary>Writes the samples start … start + tileQuads − 1 of a row clamped and returns
+    /// the lanes of their maxima, the far border sample (the next tile's first, which that tile
+    /// writes) taken in as well.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static TVector WriteTile<TLanes, TVector>(ReadOnlySpan<float> from, Span<float> into, int start, int tileQuads)
+        where TLanes : struct, ILanes<TVector> where TVector : struct
+    {
+        var top = TLanes.Clamp01(TLanes.Load(from, start + tileQuads + 1 - TLanes.Count));
+        for (int k = 0; k < tileQuads; k += TLanes.Count)
+        {
+            var value = TLanes.Clamp01(TLanes.Load(from, start + k));
+            TLanes.Store(value, into, start + k);
+            top = TLanes.Max(top, value);
+        }
+        return top;
+    }
+
+    private static void FindChanges<TLanes, TVector>(ReadOnlySpan<float> source, ReadOnlySpan<float> stored, int stride, Span<(int First, int Last)> spans)
+        where TLanes : struct, ILanes<TVector> where TVector : struct
+    {
+        for (int z = 0; z < spans.Length; z++)
+        {
+            var row = source.Slice(z * stride, stride);
+            var synced = stored.Slice(z * stride, stride);
+            int first = FirstDifference<TLanes, TVector>(row, synced);
+            spans[z] = first < 0 ? (int.MaxValue, -1) : (first, LastDifference<TLanes, TVector>(row, synced));
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int FirstDifference<TLanes, TVector>(ReadOnlySpan<float> source, ReadOnlySpan<float> stored)
         where TLanes : struct, ILanes<TVector> where TVector : struct
     {
@@ -136,6 +196,7 @@ internal static class HeightRows
         return -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int LastDifference<TLanes, TVector>(ReadOnlySpan<float> source, ReadOnlySpan<float> stored)
         where TLanes : struct, ILanes<TVector> where TVector : struct
     {

@@ -39,7 +39,24 @@ internal readonly struct NativeLanes : ILanes<Vector<float>>
 
     public static bool EqualsAll(Vector<float> a, Vector<float> b) => Vector.EqualsAll(a, b);
 
-    public static float Highest(Vector<float> value)
+    public static float Highest(Vector<float> value) => Vector<float>.Count switch
+    {
+        4 => Highest(value.AsVector128()),
+        8 => Highest(value.AsVector256()),
+        16 => WideLanes.Highest(value.AsVector512()),
+        _ => HighestOneByOne(value),
+    };
+
+    // Halves folded onto each other: a maximum for each halving instead of a lane at a time.
+    public static float Highest(Vector256<float> value) => Highest(Vector128.MaxNative(value.GetLower(), value.GetUpper()));
+
+    private static float Highest(Vector128<float> value)
+    {
+        var pairs = Vector128.MaxNative(value, Vector128.Shuffle(value, Vector128.Create(2, 3, 0, 1)));
+        return Vector128.MaxNative(pairs, Vector128.Shuffle(pairs, Vector128.Create(1, 0, 3, 2))).ToScalar();
+    }
+
+    private static float HighestOneByOne(Vector<float> value)
     {
         float highest = value[0];
         for (int k = 1; k < Vector<float>.Count; k++)

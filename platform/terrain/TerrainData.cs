@@ -39,8 +39,6 @@ public sealed class TerrainData
     private Vector3 size;
     private Engine? queuedIn;
     private (int First, int Last)[]? changedRows;
-    // While a whole map is written: the running maxima of the current tile row's tiles, as lanes.
-    private readonly float[] tileTops;
     // Tiles are 2ⁿ quads a side: a sample's tile is a shift away, no division on the write path.
     private readonly int tileShift;
 
@@ -60,7 +58,6 @@ public sealed class TerrainData
         TilesPerSide = quads / TileQuads;
         int tiles = TilesPerSide * TilesPerSide;
         TileMax = new float[tiles];
-        tileTops = new float[TilesPerSide * HeightRows.MaxLanes];
         TileWorked = new bool[tiles];
         dirtyX0 = new int[tiles];
         dirtyZ0 = new int[tiles];
@@ -214,11 +211,12 @@ public sealed class TerrainData
     }
 
     /// <summary>
-    /// A write of the whole map (a restore) in one pass over the data. Each row's changed span is
-    /// found against the synced heights; a row that changed is written whole, clamped, raising
-    /// its tiles' running maxima as it goes. A tile row where nothing changed keeps its maxima and
-    /// costs the search only; at its first change, the rows before it are taken into the maxima
-    /// (they are still in the cache). The read heights then share the synced heights. What it
+    /// A write of the whole map (a restore), a band of tiles at a time. Each row's changed span is
+    /// found against the synced heights, from both ends; rows already there, up to the next
+    /// change, cost one search straight across them all. A band where something changed is
+    /// written whole, clamped, in one pass that also measures its tiles (its unchanged rows are
+    /// written over themselves with what they hold); a band where nothing changed keeps its
+    /// maxima and costs the search only. The read heights then share the synced heights. What it
     /// reports as changed is measured against the synced heights, so deferred writes still
     /// waiting are taken in without a pass of their own.
     /// </summary>
@@ -231,85 +229,46 @@ public sealed class TerrainData
         Array.Clear(TileWorked);
         var changed = changedRows ??= new (int First, int Last)[resolution];
         ReadOnlySpan<float> source = Samples(block);
-        int tileRowStart = 0;
-        bool measuring = false;
-        for (int z = 0; z < resolution; z++)
+        int searched = 0;
+        for (int tz = 0; tz < TilesPerSide; tz++)
         {
-            if (!measuring)
-            {
-                // Rows already there, up to the next change, cost one search across them all.
-                int next = NextChangedRow(source, z);
-                changed.AsSpan(z, next - z).Fill((int.MaxValue, -1));
-                if (next == resolution)
-                    break;
-                if (next > z)
-                    tileRowStart = ((next - 1) >> tileShift) << tileShift;
-                z = next;
-            }
-            var synced = collisionHeights.AsSpan(z * resolution, resolution);
-            var row = source.Slice(z * resolution, resolution);
-            bool rowChanged = HeightRows.FindChange(row, synced, out int first, out int last);
-            changed[z] = rowChanged ? (first, last) : (int.MaxValue, -1);
-            if (rowChanged && !measuring)
-            {
-                StartTileMaxima();
-                for (int earlier = tileRowStart; earlier < z; earlier++)
-                    MeasureSyncedRow(earlier);
-                measuring = true;
-            }
-            if (rowChanged)
-                HeightRows.WriteMeasured(row, synced, tileTops, TileQuads);
-            else if (measuring)
-                MeasureSyncedRow(z);
-            if (z == 0 || (z & (TileQuads - 1)) != 0)
+            // A band's first row is the last of the band before, searched with it.
+            int z0 = tz << tileShift, z1 = z0 + TileQuads;
+            bool bandChanged = SearchRows(source, ref searched, z1) || changed[z0].Last >= 0;
+            if (!bandChanged)
                 continue;
-            int tz = (z >> tileShift) - 1;
-            if (measuring)
-                CloseTileRow(tz, changed);
-            // A border row belongs to the tile rows on both sides.
-            tileRowStart = z;
-            measuring = rowChanged && z < resolution - 1;
-            if (measuring)
-            {
-                StartTileMaxima();
-                MeasureSyncedRow(z);
-            }
+            int band = z0 * resolution, samples = (TileQuads + 1) * resolution;
+            HeightRows.WriteTiles(source.Slice(band, samples), collisionHeights.AsSpan(band, samples), resolution, TileQuads,
+                TileMax.AsSpan(tz * TilesPerSide, TilesPerSide));
+            MarkChangedTiles(tz, changed);
         }
         heights = collisionHeights;
         if (dirtyTiles.Count > 0)
             PublishSync();
     }
 
-    /// <summary>The first row from <paramref name="z"/> on where the source differs from the
-    /// synced heights, or the resolution if none does.</summary>
-    private int NextChangedRow(ReadOnlySpan<float> source, int z)
+    /// <summary>Finds the changed span of each row from <paramref name="searched"/> through
+    /// <paramref name="last"/> and returns whether any of them changed. Rows already there are
+    /// passed over in one search, which may run past the last row (<paramref name="searched"/>
+    /// ends at the first row not yet known); from the first change on, each row is searched on
+    /// its own, from both ends at once, so that no row's search waits for the one before.</summary>
+    private bool SearchRows(ReadOnlySpan<float> source, ref int searched, int last)
     {
-        int at = HeightRows.FirstDifference(source[(z * resolution)..], collisionHeights.AsSpan(z * resolution));
-        return at < 0 ? resolution : z + at / resolution;
-    }
-
-    private void StartTileMaxima() => Array.Fill(tileTops, float.NegativeInfinity);
-
-    /// <summary>Takes a synced row into the running tile maxima as it stands (written over
-    /// itself, clamped: nothing changes).</summary>
-    private void MeasureSyncedRow(int z)
-    {
-        var synced = collisionHeights.AsSpan(z * resolution, resolution);
-        HeightRows.WriteMeasured(synced, synced, tileTops, TileQuads);
-    }
-
-    /// <summary>Sets the maxima of a tile row whose rows have all been taken in, and marks its
-    /// changed tiles.</summary>
-    private void CloseTileRow(int tz, (int First, int Last)[] rows)
-    {
-        for (int tx = 0; tx < TilesPerSide; tx++)
-        {
-            float highest = float.NegativeInfinity;
-            foreach (float lane in tileTops.AsSpan(tx * HeightRows.MaxLanes, HeightRows.MaxLanes))
-                highest = Math.Max(highest, lane);
-            TileMax[tz * TilesPerSide + tx] = highest;
-        }
-        MarkChangedTiles(tz, rows);
+        var changed = changedRows!;
+        if (searched > last)
+            return false;
+        int from = searched * resolution;
+        int at = HeightRows.FirstDifference(source[from..], collisionHeights.AsSpan(from));
+        int next = at < 0 ? resolution : searched + at / resolution;
+        changed.AsSpan(searched, next - searched).Fill((int.MaxValue, -1));
+        searched = next;
+        if (next > last)
+            return false;
+        int rows = last + 1 - next;
+        HeightRows.FindChanges(source.Slice(next * resolution, rows * resolution), collisionHeights.AsSpan(next * resolution, rows * resolution),
+            resolution, changed.AsSpan(next, rows));
+        searched = last + 1;
+        return true;
     }
 
     /// <summary>Marks the tiles of one tile row that a whole-map write changed (nothing else is

@@ -32,11 +32,6 @@ internal readonly struct WideLanes : ILanes<Vector512<float>>
 
     public static bool EqualsAll(Vector512<float> a, Vector512<float> b) => Vector512.EqualsAll(a, b);
 
-    public static float Highest(Vector512<float> value)
-    {
-        float highest = value[0];
-        for (int k = 1; k < Vector512<float>.Count; k++)
-            highest = OneLane.Max(highest, value[k]);
-        return highest;
-    }
+    public static float Highest(Vector512<float> value) =>
+        NativeLanes.Highest(Vector256.MaxNative(value.GetLower(), value.GetUpper()));
 }

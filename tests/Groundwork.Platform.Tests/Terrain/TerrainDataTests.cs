@@ -241,6 +241,7 @@ public class TerrainDataTests
     [InlineData(17)] // a tile of one or two vectors, whatever the width
     [InlineData(33)]
     [InlineData(257)] // four tiles a side, the site's map
+    [InlineData(513)] // eight tiles a side: more than one strip of tiles
     public void A_whole_map_write_measures_every_tile_as_a_sync_does_whatever_the_tile_width(int resolution)
     {
         var ground = new float[resolution, resolution];
