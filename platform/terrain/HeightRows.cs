@@ -177,6 +177,12 @@ internal static class HeightRows
         {
             var row = source.Slice(z * stride, stride);
             var synced = stored.Slice(z * stride, stride);
+            // A row unlike the last (a map restored over another) differs at both ends.
+            if (Differs<OneLane, float>(row, synced, 0) && Differs<OneLane, float>(row, synced, stride - 1))
+            {
+                spans[z] = (0, stride - 1);
+                continue;
+            }
             int first = FirstDifference<TLanes, TVector>(row, synced);
             spans[z] = first < 0 ? (int.MaxValue, -1) : (first, LastDifference<TLanes, TVector>(row, synced));
         }

@@ -282,9 +282,8 @@ public sealed class TerrainData
             for (int tx = 0; tx < TilesPerSide; tx++)
             {
                 int t = tz * TilesPerSide + tx;
-                var whole = TileRegion(t);
                 dirtyTiles.Add(t);
-                (dirtyX0[t], dirtyX1[t], dirtyZ0[t], dirtyZ1[t]) = (whole.X0, whole.X1, whole.Z0, whole.Z1);
+                (dirtyX0[t], dirtyX1[t], dirtyZ0[t], dirtyZ1[t]) = (tx << tileShift, (tx + 1) << tileShift, zStart, zEnd);
             }
             return;
         }
