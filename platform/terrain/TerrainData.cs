@@ -276,7 +276,10 @@ public sealed class TerrainData
     private void MarkChangedTiles(int tz, (int First, int Last)[] rows)
     {
         int zStart = tz << tileShift, zEnd = (tz + 1) << tileShift;
-        if (rows.AsSpan(zStart, zEnd - zStart + 1).IndexOfAnyExcept((0, resolution - 1)) < 0)
+        int whole = zStart;
+        while (whole <= zEnd && rows[whole] == (0, resolution - 1))
+            whole++;
+        if (whole > zEnd)
         {
             // Every row changed from end to end (a map unlike the last): so did every tile.
             for (int tx = 0; tx < TilesPerSide; tx++)

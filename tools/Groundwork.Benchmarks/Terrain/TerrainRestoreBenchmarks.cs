@@ -10,7 +10,8 @@ namespace Groundwork.Benchmarks.Terrain;
 /// and a restore followed by the first dig, which gives the read heights their own copy again.
 /// The plain copy reads an array that was never written, which the system maps to one shared page
 /// of zeros: where a map outgrows the core's cache (513²) that copy reads from the cache all the
-/// same, so the same copy of a map that holds heights stands beside it.
+/// same, so the same copy of a map that holds heights stands beside it, and a copy of two such
+/// maps in turn, as the restores here read them.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -20,6 +21,7 @@ public class TerrainRestoreBenchmarks
     private float[,] valleys = null!;
     private float[] copySource = null!;
     private float[] savedSource = null!;
+    private float[] otherSource = null!;
     private float[] copyTarget = null!;
     private TerrainData data = null!;
     private bool flip;
@@ -43,9 +45,15 @@ public class TerrainRestoreBenchmarks
         copySource = new float[Resolution * Resolution];
         copyTarget = new float[Resolution * Resolution];
         savedSource = new float[Resolution * Resolution];
+        otherSource = new float[Resolution * Resolution];
         for (int z = 0; z < Resolution; z++)
+        {
             for (int x = 0; x < Resolution; x++)
+            {
                 savedSource[z * Resolution + x] = hills[z, x];
+                otherSource[z * Resolution + x] = valleys[z, x];
+            }
+        }
         data = new TerrainData(Resolution, new Vector3(Resolution - 1, 24f, Resolution - 1));
         data.SetHeights(0, 0, hills);
     }
@@ -55,6 +63,13 @@ public class TerrainRestoreBenchmarks
 
     [Benchmark(Description = "Array.Copy of a saved map's floats")]
     public void SavedMapCopy() => Array.Copy(savedSource, copyTarget, savedSource.Length);
+
+    [Benchmark(Description = "Array.Copy of two saved maps in turn")]
+    public void AlternatingCopy()
+    {
+        flip = !flip;
+        Array.Copy(flip ? savedSource : otherSource, copyTarget, savedSource.Length);
+    }
 
     [Benchmark(Description = "restore, every sample different")]
     public void RestoreChanged()
