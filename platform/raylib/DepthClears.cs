@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Groundwork.Platform.Raylib;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Groundwork.Platform.Raylib;
 /// choosing, which raylib cannot: a clear writes depth without shading a single fragment. Where
 /// the GL lacks the calls there is none.
 /// </summary>
-internal sealed unsafe partial class DepthClears
+internal sealed unsafe class DepthClears
 {
     private const uint DepthBufferBit = 0x100;
 
@@ -22,15 +20,8 @@ internal sealed unsafe partial class DepthClears
 
     public static DepthClears? Create()
     {
-        try
-        {
-            nint clear = GetProcAddress("glClear"), clearDepth = GetProcAddress("glClearDepth");
-            return clear == 0 || clearDepth == 0 ? null : new DepthClears(clear, clearDepth);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
+        nint clear = GlEntryPoints.Lookup("glClear"), clearDepth = GlEntryPoints.Lookup("glClearDepth");
+        return clear == 0 || clearDepth == 0 ? null : new DepthClears(clear, clearDepth);
     }
 
     /// <summary>Clears to a depth (0 nearest, 1 farthest), with depth writes on; the clear depth
@@ -41,7 +32,4 @@ internal sealed unsafe partial class DepthClears
         clear(DepthBufferBit);
         clearDepth(1.0);
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint GetProcAddress(string name);
 }

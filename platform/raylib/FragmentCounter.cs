@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Groundwork.Platform.Raylib;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Groundwork.Platform.Raylib;
 /// measure of fill cost, which is what software GL pays for. Only measuring runs use it; where the
 /// GL lacks queries it reports nothing.
 /// </summary>
-internal sealed unsafe partial class FragmentCounter : IDisposable
+internal sealed unsafe class FragmentCounter : IDisposable
 {
     private const uint SamplesPassed = 0x8914;
     private const uint QueryResult = 0x8866;
@@ -35,16 +33,9 @@ internal sealed unsafe partial class FragmentCounter : IDisposable
     /// <summary>A counter for the current GL context, or null when the GL cannot count.</summary>
     public static FragmentCounter? Create()
     {
-        try
-        {
-            nint gen = Lookup("glGenQueries"), delete = Lookup("glDeleteQueries"), begin = Lookup("glBeginQuery"),
-                end = Lookup("glEndQuery"), result = Lookup("glGetQueryObjectui64v");
-            return gen == 0 || delete == 0 || begin == 0 || end == 0 || result == 0 ? null : new FragmentCounter(gen, delete, begin, end, result);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
+        nint gen = Lookup("glGenQueries"), delete = Lookup("glDeleteQueries"), begin = Lookup("glBeginQuery"),
+            end = Lookup("glEndQuery"), result = Lookup("glGetQueryObjectui64v");
+        return gen == 0 || delete == 0 || begin == 0 || end == 0 || result == 0 ? null : new FragmentCounter(gen, delete, begin, end, result);
     }
 
     /// <summary>Fragments shaded by the last finished frame.</summary>
@@ -78,8 +69,5 @@ internal sealed unsafe partial class FragmentCounter : IDisposable
         query = 0;
     }
 
-    private static nint Lookup(string name) => GetProcAddress(name);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint GetProcAddress(string name);
+    private static nint Lookup(string name) => GlEntryPoints.Lookup(name);
 }

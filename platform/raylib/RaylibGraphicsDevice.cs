@@ -48,8 +48,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private bool depthClearsLooked;
     private Color frameClear;
     private Color? veil;
-    private Shader? veilShader;
-    private int veilKeepLoc, veilAddLoc;
+    private readonly delegate* unmanaged<void> glFlush;
+    private readonly Shader? pictureShader;
+    private readonly Shader? veilShader;
+    private readonly int veilKeepLoc, veilAddLoc;
     private bool disposed;
 
     /// <param name="fontFiles">TrueType files for the regular, bold, italic and bold italic faces (any may be null).</param>
@@ -66,6 +68,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         litVeilAddLoc = Raylib.GetShaderLocation(litShader, "veilAdd");
         material = Raylib.LoadMaterialDefault();
         material.Shader = litShader;
+        glFlush = (delegate* unmanaged<void>)GlEntryPoints.Lookup("glFlush");
+        pictureShader = LoadShader(PictureShader.Vertex, PictureShader.Plain);
+        veilShader = LoadShader(PictureShader.Vertex, PictureShader.Veiled);
+        if (veilShader is { } veiling)
+            (veilKeepLoc, veilAddLoc) = (Raylib.GetShaderLocation(veiling, "veilKeep"), Raylib.GetShaderLocation(veiling, "veilAdd"));
 
         this.fontFiles = fontFiles;
         fonts = new Font?[4];
@@ -114,6 +121,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clear));
+        UsePictureShader();
         frameClear = clear;
         heldBefore.Clear();
         Rlgl.DisableBackfaceCulling();
@@ -131,6 +139,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             Rlgl.DrawRenderBatchActive();
             fragments.End();
         }
+        Raylib.EndShaderMode();
         Raylib.EndDrawing();
     }
 
@@ -185,6 +194,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void End3D()
     {
         Raylib.EndMode3D();
+        // Software GL starts filling only what it has been handed: handed the 3-D now, its threads
+        // fill it while the 2-D that goes over it is still being built.
+        if (glFlush != null)
+            glFlush();
         Blend(true);
         Rlgl.SetCullFace(CullFaceBack);
         Rlgl.DisableBackfaceCulling();
@@ -255,17 +268,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     public bool BeginVeil(Color veil)
     {
-        if (this.veil is not null || openLayer is not null || veil.A <= 0f || veil.A >= 1f)
+        if (this.veil is not null || openLayer is not null || veil.A <= 0f || veil.A >= 1f || veilShader is null)
             return false;
-        if (veilShader is null)
-        {
-            var shader = Raylib.LoadShaderFromMemory(VeilShader.Vertex, VeilShader.Fragment);
-            if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-                return false;
-            veilShader = shader;
-            veilKeepLoc = Raylib.GetShaderLocation(shader, "veilKeep");
-            veilAddLoc = Raylib.GetShaderLocation(shader, "veilAdd");
-        }
         this.veil = veil;
         var (keep, add) = VeilTerms();
         Raylib.SetShaderValue(veilShader.Value, veilKeepLoc, keep, ShaderUniformDataType.Float);
@@ -273,7 +277,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         // Nothing is drawn yet: the clear is done again in the colour the veil makes of it.
         var c = frameClear;
         Raylib.ClearBackground(ToRaylib(new Color(c.R * keep + add.X, c.G * keep + add.Y, c.B * keep + add.Z, c.A)));
-        Raylib.BeginShaderMode(veilShader.Value);
+        UsePictureShader();
         return true;
     }
 
@@ -282,7 +286,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (veil is null)
             return;
         veil = null;
-        Raylib.EndShaderMode();
+        UsePictureShader();
     }
 
     /// <summary>What the veil lets through of a colour, and what it adds of its own.</summary>
@@ -420,6 +424,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         offscreen = target;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRaylib(clear));
+        UsePictureShader();
         frameClear = clear;
         Rlgl.DisableBackfaceCulling();
         return true;
@@ -433,6 +438,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         EndHoldOut();
         while (clips.Count > 0)
             PopClip();
+        Raylib.EndShaderMode();
         Raylib.EndTextureMode();
         offscreen = null;
         var image = Raylib.LoadImageFromTexture(target.Texture);
@@ -470,8 +476,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         layer.Width = width;
         layer.Height = height;
         // A layer holds the element as it is: neither veiled nor held out.
-        if (veil is not null)
-            Raylib.EndShaderMode();
+        UsePictureShader(veiled: false);
         if (heldOut.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
@@ -517,8 +522,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Raylib.EndTextureMode();
         if (heldOut.Count > 0)
             Rlgl.EnableDepthTest();
-        if (veilShader is { } veiling && veil is not null)
-            Raylib.BeginShaderMode(veiling);
+        UsePictureShader();
         foreach (var clip in clipsOutside)
             PushClip(clip);
     }
@@ -556,6 +560,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             Raylib.UnloadShader(shader);
         if (veilShader is { } veiling)
             Raylib.UnloadShader(veiling);
+        if (pictureShader is { } picture)
+            Raylib.UnloadShader(picture);
         foreach (var m in uploadedMeshes)
             Raylib.UnloadMesh(m);
         foreach (var t in uploadedTextures)
@@ -565,6 +571,24 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
                 Raylib.UnloadFont(f);
         Raylib.UnloadShader(litShader);
         fragments?.Dispose();
+    }
+
+    /// <summary>Draws the 2-D batch from here on with the picture shader, veiled while a veil is
+    /// laid (unless <paramref name="veiled"/> says otherwise); raylib's own where ours failed to build.</summary>
+    private void UsePictureShader(bool veiled = true)
+    {
+        if (veiled && veil is not null && veilShader is { } veiling)
+            Raylib.BeginShaderMode(veiling);
+        else if (pictureShader is { } picture)
+            Raylib.BeginShaderMode(picture);
+        else
+            Raylib.EndShaderMode();
+    }
+
+    private static Shader? LoadShader(string vertex, string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        return shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() ? null : shader;
     }
 
     private void Blend(bool on)
