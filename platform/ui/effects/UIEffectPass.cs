@@ -46,6 +46,12 @@ internal sealed class UIEffectPass(UIDrawContext context, Matrix3x2 toScreen, Gr
         Clipped(local, () => Target.Draw(Context, ToScreen, Vector2.Zero, color, effect));
     }
 
+    /// <summary>The part of the element between two parallel lines — the local points p with
+    /// lo ≤ (p − origin)·axis ≤ hi — in a flat effect colour, as exact polygons of its picture;
+    /// false (nothing drawn) for graphics other than plain, simple and sliced images.</summary>
+    public bool TryDrawBand(Vector2 origin, Vector2 axis, float lo, float hi, EffectColor effect) =>
+        Target is Image image && ImageParts.TryDrawBand(Context, ToScreen, image, origin, axis, lo, hi, effect.Apply(TargetColor));
+
     /// <summary>Runs <paramref name="draw"/> clipped to a part of the element's rectangle; parts
     /// that cover no whole pixel are skipped. Edges are snapped to pixels so neighbouring parts
     /// meet without gaps or overlaps.</summary>

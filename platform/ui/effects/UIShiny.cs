@@ -87,7 +87,8 @@ public sealed class UIShiny : UIEffect
     }
 
     /// <summary>Draws the element clipped to the points whose position along the sweep lies
-    /// within <paramref name="reach"/> of <paramref name="centre"/> (fractions of the sweep).</summary>
+    /// within <paramref name="reach"/> of <paramref name="centre"/> (fractions of the sweep): an
+    /// image as polygons cut along the band's edges, anything else in thin strips.</summary>
     private void DrawBand(UIEffectPass pass, float centre, float reach, Color color)
     {
         if (reach <= 0f || color.A <= 0f)
@@ -99,6 +100,9 @@ public sealed class UIShiny : UIEffect
         float lo = (centre - reach - 0.5f) * extent;
         float hi = (centre + reach - 0.5f) * extent;
         var middle = r.Center;
+        var effect = new EffectColor(color, UseGraphicAlpha: true);
+        if (pass.TryDrawBand(middle, axis, lo, hi, effect))
+            return;
         // Slice across the axis that changes less along the band, then solve the band's span
         // in each slice along the other axis.
         bool columns = MathF.Abs(axis.Y) >= MathF.Abs(axis.X);
@@ -123,7 +127,7 @@ public sealed class UIShiny : UIEffect
                 (x0, x1) = (Math.Max(r.X, Math.Min(x0, x1)), Math.Min(r.XMax, Math.Max(x0, x1)));
                 part = new RectF(x0, y0, x1 - x0, y1 - y0);
             }
-            pass.DrawPart(part, pass.TargetColor, new EffectColor(color, UseGraphicAlpha: true));
+            pass.DrawPart(part, pass.TargetColor, effect);
         }
     }
 }

@@ -145,6 +145,31 @@ public class EffectDrawingTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 940f, 490f, 40f, 100f)]
+    [InlineData(90f, 860f, 530f, 200f, 20f)]
+    [InlineData(135f, 880f, 490f, 160f, 100f)]
+    public void A_shine_band_is_cut_along_its_edges_within_the_element(float rotation, float x, float y, float width, float height)
+    {
+        var (host, canvas, image) = Element();
+        using var _ = host;
+        image.SceneObject.AddComponent<UIShiny>(s => (s.Rotation, s.Softness, s.Gloss, s.Play, s.EffectFactor, s.Width) = (rotation, 0f, 0f, false, 0.5f, 0.2f));
+
+        var band = DrawFrame(canvas).Skip(1).ToList();
+
+        // A band of a fifth of the sweep across the element's middle: a straight one a strip of
+        // it, a slanted one a parallelogram from the top edge to the bottom.
+        Assert.NotEmpty(band);
+        Assert.All(band, polygon =>
+        {
+            Assert.Equal(4, polygon.Points!.Length);
+            Assert.Equal(x, polygon.Rect.X, 2);
+            Assert.Equal(y, polygon.Rect.Y, 2);
+            Assert.Equal(width, polygon.Rect.Width, 2);
+            Assert.Equal(height, polygon.Rect.Height, 2);
+        });
+    }
+
     [Fact]
     public void An_outer_soft_shadow_is_one_blurred_picture_under_the_element_which_is_drawn_once_on_top()
     {

@@ -68,7 +68,7 @@ public class LayerCacheTests
         DrawFrames(ui, 10);
         var calls = ui.Draw();
         Assert.Equal("layer", calls[0].Kind);
-        Assert.True(calls.Count > 1 && calls.Skip(1).All(c => c.Kind == "rect" && c.Color.R == 1f && c.Color.B == 1f),
+        Assert.True(calls.Count > 1 && calls.Skip(1).All(c => c.Kind == "polygon" && c.Color.R == 1f && c.Color.B == 1f),
             "the white sweep should follow the gradient's layer");
         Assert.Single(ui.Device.LayerPictures);
     }
