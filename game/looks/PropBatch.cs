@@ -19,7 +19,8 @@ public sealed class PropBatch
 
     public PropBatch(string name) => this.name = name;
 
-    /// <summary>Adds a mesh placed by <paramref name="placement"/> (local to the batch), in one colour.</summary>
+    /// <summary>Adds a mesh placed by <paramref name="placement"/> (local to the batch), in one colour
+    /// (times the mesh's own vertex colours, where it has them).</summary>
     public void Add(Mesh mesh, in Matrix4x4 placement, Color color)
     {
         // A stand-in has fewer vertices than its mesh, so the near meshes fill up first.
@@ -85,7 +86,7 @@ public sealed class PropBatch
             {
                 positions.Add(Vector3.Transform(mesh.Positions[i], placement));
                 normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)));
-                colors.Add(color);
+                colors.Add(mesh.Colors is { } own ? own[i] * color : color);
             }
             // A mirroring placement turns every triangle inside out; swap two corners back.
             bool mirrored = placement.GetDeterminant() < 0f;

@@ -36,6 +36,39 @@ public static class RigidParts
         batch.Build(model.Transform);
     }
 
+    /// <summary>
+    /// For a scene in which nothing moves (the menus' site): every opaque shape under
+    /// <paramref name="root"/> that no behaviour could move or recolour is merged into as few
+    /// meshes as fit, placed relative to it, so the whole scene costs a draw or two; the shapes'
+    /// own renderers are switched off.
+    /// </summary>
+    public static void MergeStill(SceneObject root)
+    {
+        var batch = new PropBatch(root.Name + " Still");
+        int merged = 0;
+        Gather(root.Transform, Matrix4x4.Identity);
+        if (merged >= 2)
+            batch.Build(root.Transform);
+
+        void Gather(Transform t, Matrix4x4 toRoot)
+        {
+            foreach (var child in t.Children)
+            {
+                var o = child.SceneObject;
+                if (!o.ActiveSelf || o.Layer != root.Layer || o.Components.Any(c => c is not Transform and not MeshRenderer))
+                    continue;
+                var placement = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(child.LocalPosition) * toRoot;
+                if (o.GetComponent<MeshRenderer>() is { Enabled: true, Mesh: { } mesh } renderer && renderer.Color.A >= 1f && !mesh.HasTranslucentColors)
+                {
+                    batch.Add(mesh, placement, renderer.Color);
+                    renderer.Enabled = false;
+                    merged++;
+                }
+                Gather(child, placement);
+            }
+        }
+    }
+
     private static bool IsPlainShape(SceneObject o, out MeshRenderer shape)
     {
         shape = null!;

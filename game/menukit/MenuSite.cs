@@ -48,16 +48,18 @@ public static class MenuSite
         for (int i = 0; i < 6; i++)
             Cone(g, new Vector3(-0.2f, 0f, -6f + i * 2.4f));
 
-        Place(MachineModels.Excavator, new Vector3(3.6f, 0f, 2.4f), -120f);
-        Place(MachineModels.RoadRoller, new Vector3(-3f, 0f, -5.5f), 0f);
-        Place(MachineModels.Truck, new Vector3(8.5f, 0f, -3.2f), -20f);
-        Place(MachineModels.LevelerRipper, new Vector3(2.2f, 0f, -4.5f), 35f);
+        Place(g, MachineModels.Excavator, new Vector3(3.6f, 0f, 2.4f), -120f);
+        Place(g, MachineModels.RoadRoller, new Vector3(-3f, 0f, -5.5f), 0f);
+        Place(g, MachineModels.Truck, new Vector3(8.5f, 0f, -3.2f), -20f);
+        Place(g, MachineModels.LevelerRipper, new Vector3(2.2f, 0f, -4.5f), 35f);
+        // Nothing on the site moves: it is drawn as one piece.
+        RigidParts.MergeStill(ground);
         return view;
     }
 
-    private static void Place(string model, Vector3 position, float yaw)
+    private static void Place(Transform site, string model, Vector3 position, float yaw)
     {
-        var machine = MachineModels.Build(model);
+        var machine = MachineModels.Build(model, site);
         machine.Transform.Position = position;
         machine.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
     }

@@ -61,6 +61,40 @@ public class RigidPartsTests
         Assert.Equal(house.Mesh.Colors!.ToHashSet(), distant.Colors!.ToHashSet());
     }
 
+    [Fact]
+    public void A_still_scene_merged_whole_draws_the_same_triangles_in_the_same_colours_keeping_what_must_stay_apart()
+    {
+        using var host = new HeadlessHost();
+        var site = new SceneObject("Site");
+        site.Transform.SetPositionAndRotation(new Vector3(1f, 0f, 2f), Rotations.FromEuler(0f, -15f, 0f));
+        // A machine already merged into parts with colours of their own, under a turned and scaled holder.
+        var holder = new SceneObject("Holder", site.Transform).Transform;
+        holder.LocalPosition = new Vector3(-2f, 0f, 1f);
+        holder.LocalEulerAngles = new Vector3(0f, 70f, 5f);
+        holder.LocalScale = new Vector3(1.2f, 0.8f, 1f);
+        MachineModels.Build(MachineModels.Excavator, holder);
+        MachineModels.Part(site.Transform, "Road", PrimitiveShape.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(4f, 0.05f, 20f), Steel);
+        var window = MachineModels.Part(site.Transform, "Window", PrimitiveShape.Cube, new Vector3(0f, 1f, 0f), Vector3.One, Glass);
+        var solid = MachineModels.Part(site.Transform, "Solid Box", PrimitiveShape.Cube, new Vector3(3f, 0.5f, 0f), Vector3.One, Yellow);
+        solid.AddComponent<BoxCollider>();
+
+        var before = Picture(out int drawsBefore);
+        RigidParts.MergeStill(site);
+        var after = Picture(out int drawsAfter);
+
+        // The still parts in one mesh, the translucent window, the box a collider holds.
+        Assert.Equal(3, drawsAfter);
+        Assert.True(drawsBefore > drawsAfter, $"{drawsBefore} draws before");
+        Assert.True(window.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.True(solid.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.Equal(before.Count, after.Count);
+        for (int i = 0; i < before.Count; i++)
+        {
+            Assert.True(Vector3.Distance(before[i].Corner, after[i].Corner) < 1e-4f, $"corner {i}: {before[i].Corner} against {after[i].Corner}");
+            Assert.Equal(before[i].Color, after[i].Color);
+        }
+    }
+
     /// <summary>Every drawn triangle's corners in world space with its facing and colour (renderer
     /// colour times vertex colour), in a fixed order that does not depend on how the meshes are cut.</summary>
     private static List<(Vector3 Corner, Vector3 Facing, Color Color)> Picture(out int draws)
