@@ -88,17 +88,14 @@ internal static class HeightRows
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool FindChange<TLanes, TVector>(ReadOnlySpan<float> source, ReadOnlySpan<float> stored, out int first, out int last)
         where TLanes : struct, ILanes<TVector> where TVector : struct
     {
+        // Both ends are searched from the row itself, so neither search waits for the other.
         first = FirstDifference<TLanes, TVector>(source, stored);
-        if (first < 0)
-        {
-            last = -1;
-            return false;
-        }
-        last = first + LastDifference<TLanes, TVector>(source[first..], stored[first..]);
-        return true;
+        last = first < 0 ? -1 : LastDifference<TLanes, TVector>(source, stored);
+        return first >= 0;
     }
 
     /// <summary>The band is written in strips of up to four tiles, row by row, each tile's
@@ -183,8 +180,7 @@ internal static class HeightRows
                 spans[z] = (0, stride - 1);
                 continue;
             }
-            int first = FirstDifference<TLanes, TVector>(row, synced);
-            spans[z] = first < 0 ? (int.MaxValue, -1) : (first, LastDifference<TLanes, TVector>(row, synced));
+            spans[z] = FindChange<TLanes, TVector>(row, synced, out int first, out int last) ? (first, last) : (int.MaxValue, -1);
         }
     }
 
