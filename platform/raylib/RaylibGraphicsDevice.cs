@@ -509,7 +509,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             layer.DeviceHandle = handle;
             layers.Add(handle);
         }
-        layerShader ??= Raylib.LoadShaderFromMemory(LayerShader.Vertex, LayerShader.Fragment);
+        layerShader ??= Raylib.LoadShaderFromMemory(PictureShader.Vertex, LayerShader.Fragment);
         // Copied unblended through the shader, a pixel for a pixel, the rows kept as GL stores them.
         Raylib.BeginTextureMode(handle.Target);
         Rlgl.DisableColorBlend();
