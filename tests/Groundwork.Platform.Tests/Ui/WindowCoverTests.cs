@@ -8,12 +8,19 @@ namespace Groundwork.Platform.Tests.Ui;
 /// show; a plain fill before an opaque panel, and the 3-D view, leave out what the panel covers.</summary>
 public class WindowCoverTests
 {
+    /// <summary>A host drawing its frames on the recording device, in a window of the device's size.</summary>
+    private static HeadlessHost Window(RecordingDevice device)
+    {
+        var host = new HeadlessHost(renderer: new SceneRenderer(device));
+        host.Engine.Rendering.ScreenSize = new Vector2(device.Width, device.Height);
+        return host;
+    }
+
     [Fact]
     public void Nothing_under_an_opaque_full_screen_backdrop_is_drawn_and_all_of_it_is_again_once_the_dialog_closes()
     {
         var device = new RecordingDevice(1280, 720);
-        using var host = new HeadlessHost(renderer: new SceneRenderer(device));
-        host.Engine.Rendering.ScreenSize = new Vector2(1280, 720);
+        using var host = Window(device);
         new SceneObject("Camera").AddComponent<Camera>();
         var menu = UIBuilder.CreateCanvas("Menu");
         CanvasTests.Box(menu.RectTransform, "menu button", Color.Red, Vector2.Zero, new Vector2(200, 100));
@@ -63,8 +70,7 @@ public class WindowCoverTests
     public void A_panel_inside_a_plain_container_holds_back_the_dimming_and_the_3D_view_as_a_top_level_one_does()
     {
         var device = new RecordingDevice(1280, 720);
-        using var host = new HeadlessHost(renderer: new SceneRenderer(device));
-        host.Engine.Rendering.ScreenSize = new Vector2(1280, 720);
+        using var host = Window(device);
         new SceneObject("Camera").AddComponent<Camera>();
         var dialog = UIBuilder.CreateCanvas("Dialog", sortOrder: 10);
         var dim = UIObject.Create("Dim", dialog.RectTransform);
@@ -93,8 +99,7 @@ public class WindowCoverTests
     public void Under_a_dimming_the_device_can_veil_everything_is_drawn_veiled_and_the_dimming_is_not_filled()
     {
         var device = new RecordingDevice(1280, 720) { Veils = true };
-        using var host = new HeadlessHost(renderer: new SceneRenderer(device));
-        host.Engine.Rendering.ScreenSize = new Vector2(1280, 720);
+        using var host = Window(device);
         new SceneObject("Camera").AddComponent<Camera>();
         var menu = UIBuilder.CreateCanvas("Menu");
         CanvasTests.Box(menu.RectTransform, "menu button", Color.Red, Vector2.Zero, new Vector2(200, 100));
@@ -129,8 +134,7 @@ public class WindowCoverTests
     public void A_large_panel_is_held_out_under_the_opaque_parts_of_its_contents_while_it_is_drawn()
     {
         var device = new RecordingDevice(1280, 720);
-        using var host = new HeadlessHost(renderer: new SceneRenderer(device));
-        host.Engine.Rendering.ScreenSize = new Vector2(1280, 720);
+        using var host = Window(device);
         var canvas = UIBuilder.CreateCanvas("Dialog");
         var panel = CanvasTests.Box(canvas.RectTransform, "panel", Color.Blue, new Vector2(-600, -400), new Vector2(1200, 800));
         // Cards in a clipped list, which draws nothing itself: only their part inside the list counts.
