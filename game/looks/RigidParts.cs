@@ -28,9 +28,7 @@ public static class RigidParts
         var batch = new PropBatch(model.Name + " Parts");
         foreach (var shape in shapes)
         {
-            var t = shape.Transform;
-            var placement = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
-            batch.Add(shape.Mesh!, placement, shape.Color);
+            batch.Add(shape.Mesh!, LocalPlacement(shape.Transform), shape.Color);
             SceneObject.DestroyImmediate(shape.SceneObject);
         }
         batch.Build(model.Transform);
@@ -45,10 +43,13 @@ public static class RigidParts
     public static void MergeStill(SceneObject root)
     {
         var batch = new PropBatch(root.Name + " Still");
-        int merged = 0;
+        var merged = new List<MeshRenderer>();
         Gather(root.Transform, Matrix4x4.Identity);
-        if (merged >= 2)
-            batch.Build(root.Transform);
+        if (merged.Count < 2)
+            return;
+        batch.Build(root.Transform);
+        foreach (var renderer in merged)
+            renderer.Enabled = false;
 
         void Gather(Transform t, Matrix4x4 toRoot)
         {
@@ -57,17 +58,20 @@ public static class RigidParts
                 var o = child.SceneObject;
                 if (!o.ActiveSelf || o.Layer != root.Layer || o.Components.Any(c => c is not Transform and not MeshRenderer))
                     continue;
-                var placement = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(child.LocalPosition) * toRoot;
+                var placement = LocalPlacement(child) * toRoot;
                 if (o.GetComponent<MeshRenderer>() is { Enabled: true, Mesh: { } mesh } renderer && renderer.Color.A >= 1f && !mesh.HasTranslucentColors)
                 {
                     batch.Add(mesh, placement, renderer.Color);
-                    renderer.Enabled = false;
-                    merged++;
+                    merged.Add(renderer);
                 }
                 Gather(child, placement);
             }
         }
     }
+
+    /// <summary>An object's placement in its parent's space.</summary>
+    private static Matrix4x4 LocalPlacement(Transform t) =>
+        Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
 
     private static bool IsPlainShape(SceneObject o, out MeshRenderer shape)
     {

@@ -95,6 +95,20 @@ public class RigidPartsTests
         }
     }
 
+    [Fact]
+    public void A_still_scene_with_a_single_shape_keeps_it_as_it_is()
+    {
+        using var host = new HeadlessHost();
+        var site = new SceneObject("Site");
+        var road = MachineModels.Part(site.Transform, "Road", PrimitiveShape.Cube, Vector3.Zero, new Vector3(4f, 0.05f, 20f), Steel);
+
+        RigidParts.MergeStill(site);
+
+        Assert.True(road.GetComponent<MeshRenderer>()!.Enabled);
+        Picture(out int draws);
+        Assert.Equal(1, draws);
+    }
+
     /// <summary>Every drawn triangle's corners in world space with its facing and colour (renderer
     /// colour times vertex colour), in a fixed order that does not depend on how the meshes are cut.</summary>
     private static List<(Vector3 Corner, Vector3 Facing, Color Color)> Picture(out int draws)
