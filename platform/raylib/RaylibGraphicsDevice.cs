@@ -44,8 +44,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly List<RectF> heldOut = new();
     /// <summary>Rectangles an earlier hold-out of the frame left nearer than all else in the depth buffer.</summary>
     private readonly List<RectF> heldBefore = new();
-    private DepthClears? depthClears;
-    private bool depthClearsLooked;
+    private readonly DepthBuffer? depthBuffer;
     private Color frameClear;
     private Color? veil;
     private readonly delegate* unmanaged<void> glFlush;
@@ -69,6 +68,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         material = Raylib.LoadMaterialDefault();
         material.Shader = litShader;
         glFlush = (delegate* unmanaged<void>)GlEntryPoints.Lookup("glFlush");
+        depthBuffer = DepthBuffer.Create();
         pictureShader = LoadShader(PictureShader.Vertex, PictureShader.Plain);
         veilShader = LoadShader(PictureShader.Vertex, PictureShader.Veiled);
         if (veilShader is { } veiling)
@@ -120,7 +120,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void BeginFrame(Color clear)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(clear));
+        Clear(ToRaylib(clear));
         UsePictureShader();
         frameClear = clear;
         heldBefore.Clear();
@@ -211,9 +211,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (rects.IsEmpty || heldOut.Count > 0 || openLayer is not null)
             return false;
-        if (!depthClearsLooked)
-            (depthClears, depthClearsLooked) = (DepthClears.Create(), true);
-        if (depthClears is null)
+        if (depthBuffer is null)
             return false;
         foreach (var r in rects)
             heldOut.Add(r);
@@ -245,7 +243,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Rlgl.EnableDepthMask();
         Rlgl.DisableScissorTest();
         if (clearAll)
-            depthClears!.Clear(1.0);
+            depthBuffer!.Clear(1.0);
         else
             ClearDepth(heldBefore, 1.0);
         heldBefore.Clear();
@@ -262,7 +260,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         foreach (var r in rects)
         {
             Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-            depthClears!.Clear(depth);
+            depthBuffer!.Clear(depth);
         }
     }
 
@@ -276,7 +274,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Raylib.SetShaderValue(veilShader.Value, veilAddLoc, add, ShaderUniformDataType.Vec3);
         // Nothing is drawn yet: the clear is done again in the colour the veil makes of it.
         var c = frameClear;
-        Raylib.ClearBackground(ToRaylib(new Color(c.R * keep + add.X, c.G * keep + add.Y, c.B * keep + add.Z, c.A)));
+        Clear(ToRaylib(new Color(c.R * keep + add.X, c.G * keep + add.Y, c.B * keep + add.Z, c.A)));
         UsePictureShader();
         return true;
     }
@@ -423,7 +421,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             return false;
         offscreen = target;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToRaylib(clear));
+        Clear(ToRaylib(clear));
         UsePictureShader();
         frameClear = clear;
         Rlgl.DisableBackfaceCulling();
@@ -483,7 +481,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             Rlgl.DisableDepthTest();
         }
         Raylib.BeginTextureMode(scratch);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Clear(new RColor(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         return true;
@@ -571,6 +569,18 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
                 Raylib.UnloadFont(f);
         Raylib.UnloadShader(litShader);
         fragments?.Dispose();
+    }
+
+    /// <summary>Clears the target drawn to, colour and depth.</summary>
+    private void Clear(RColor color)
+    {
+        if (depthBuffer is null)
+        {
+            Raylib.ClearBackground(color);
+            return;
+        }
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        depthBuffer.ClearWithColor();
     }
 
     /// <summary>Draws the 2-D batch from here on with the picture shader, veiled while a veil is
