@@ -19,6 +19,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 {
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
+    /// <summary>Where the 3-D's depths begin while rectangles are held out (see <see cref="WriteHoldOut"/>).</summary>
+    private const double ThreeDNear = 0.5;
     private const int FontBaseSize = 64;
     /// <summary>Just in front of the 2-D projection's near plane: nearer than any 3-D depth.</summary>
     private const float NearestDepth = -1e-4f;
@@ -157,6 +159,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Raylib.BeginMode3D(camera);
         // Held-out drawing leaves depth writes off in 2-D; 3-D needs them.
         Rlgl.EnableDepthMask();
+        if (heldOut.Count > 0)
+            depthBuffer!.Range(ThreeDNear, 1.0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
 
@@ -201,10 +205,13 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Blend(true);
         Rlgl.SetCullFace(CullFaceBack);
         Rlgl.DisableBackfaceCulling();
-        // The 2-D drawing that follows lies at the far end of the depth range, behind everything
-        // 3-D: its depths go, and only the held-out rectangles stay nearer than it.
         if (heldOut.Count > 0)
-            WriteHoldOut(clearAll: true);
+        {
+            // raylib leaves the depth test off after 3-D; held out, the 2-D still needs it.
+            depthBuffer!.Range(0.0, ThreeDNear);
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
     }
 
     public bool HoldOut(ReadOnlySpan<RectF> rects)
@@ -215,7 +222,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             return false;
         foreach (var r in rects)
             heldOut.Add(r);
-        WriteHoldOut(clearAll: false);
+        WriteHoldOut();
         return true;
     }
 
@@ -229,23 +236,24 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
+        depthBuffer!.Range(0.0, 1.0);
     }
 
     /// <summary>
     /// Puts the held-out rectangles into the depth buffer as nearer than anything drawn can be,
     /// by scissored clears, which shade nothing, and leaves the depth test on without depth
-    /// writes: what is drawn there then fails the test before it is shaded, 2-D drawing (which
-    /// raylib places at the far end of the range) and 3-D alike.
+    /// writes: what is drawn there then fails the test before it is shaded, 2-D drawing and 3-D
+    /// alike. Meanwhile the 3-D passes use the far half of the depth range and the 2-D the near
+    /// half, so the 2-D drawn over the 3-D passes the test everywhere else without the 3-D's depths
+    /// being cleared first (raylib puts 2-D at the far end of the range, behind all 3-D).
     /// </summary>
-    private void WriteHoldOut(bool clearAll)
+    private void WriteHoldOut()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableScissorTest();
-        if (clearAll)
-            depthBuffer!.Clear(1.0);
-        else
-            ClearDepth(heldBefore, 1.0);
+        depthBuffer!.Range(0.0, ThreeDNear);
+        ClearDepth(heldBefore, 1.0);
         heldBefore.Clear();
         ClearDepth(heldOut, 0.0);
         Raylib.EndScissorMode();

@@ -69,6 +69,10 @@ public class DimmedDrawingWindowTests
         // What is held out under the panel is not the panel itself.
         Assert.True(Difference(veiled.GetPixel(Width / 2, Height / 2), panel) <= 1, $"the panel's middle is {veiled.GetPixel(Width / 2, Height / 2)}");
         Assert.True(worst <= 2, $"the veiled picture differs from the filled one by up to {worst}/255 in a channel");
+        // The menu lies over the site where the two meet, the panel held out or not: the picture's
+        // red square in front of the box.
+        var red = Color.Lerp(new Color(2f / 3f, 0f, 0f), dimming.Color with { A = 1f }, dimming.Color.A);
+        Assert.True(Difference(veiled.GetPixel(Width / 4, Height / 3), red) <= 2, $"the picture in front of the box is {veiled.GetPixel(Width / 4, Height / 3)}");
         // The filled dimming shades the window around the panel (three quarters of it); the veil none of it.
         Assert.True(filledFragments - veiledFragments > Width * Height * 0.7,
             $"veiled {veiledFragments} fragments, filled {filledFragments}");
