@@ -204,6 +204,7 @@ public static class GameplayScene
             h.MainCamera = camera;
             h.Character = character;
             h.Vehicles = [excavator, roller, truck, ripper];
+            h.Placer = placer;
             h.MarkerPointsObj = sites.Select(s => (SceneObject?)s.Spots).ToArray();
             h.Levels = sites.Select(s => (SceneObject?)s.Root).ToArray();
             h.ExcavationArea = sites.Select(s => (SceneObject?)s.AreaMarking).ToArray();

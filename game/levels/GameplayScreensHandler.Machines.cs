@@ -70,6 +70,10 @@ public sealed partial class GameplayScreensHandler
         var vehicle = ControlVehicleCharacter.CurrentVehicle;
         if (vehicle is { IsDestroyed: false })
         {
+            // Left where its work ended, a machine can stand across the next one's entrance; the
+            // worker is then put down beside it on its spot.
+            if (WorkDoneFor(vehicle.SceneObject.Name))
+                Placer?.Park(vehicle.SceneObject);
             PutDown(vehicle);
             // Every machine's panels and buttons go, so none of them waits in the next machine.
             HideTools();
@@ -86,6 +90,16 @@ public sealed partial class GameplayScreensHandler
         ExcavatorName => Prefs.GetInt(PreferenceKeys.ExcavationTask) == 1,
         RoadRollerName => Prefs.GetInt(PreferenceKeys.RollerTask) == 1,
         LevelerRipperName => Prefs.GetInt(PreferenceKeys.LevelingTask) == 1 || Prefs.GetInt(PreferenceKeys.RippingTask) == 1,
+        _ => false,
+    };
+
+    /// <summary>Whether a machine's work on this level is over: its stage's end signal is in, even
+    /// while the stage waits to move on. The truck has no work of its own.</summary>
+    private static bool WorkDoneFor(string machine) => machine switch
+    {
+        ExcavatorName => DigCount > 2,
+        LevelerRipperName => RippingEnd,
+        RoadRollerName => RollingEnd,
         _ => false,
     };
 

@@ -60,6 +60,9 @@ public sealed partial class GameplayScreensHandler : Component
     /// <summary>0 the excavator, 1 the road roller, 3 the leveler-ripper; child 0 of each is its indicator.</summary>
     public SceneObject?[] Vehicles = [];
 
+    /// <summary>Parks a machine whose work is done back on its spot as the player gets out of it.</summary>
+    public LevelMachinePlacer? Placer;
+
     /// <summary>Per level: the parent of its marker spots (each child one spot).</summary>
     public SceneObject?[] MarkerPointsObj = [];
 
