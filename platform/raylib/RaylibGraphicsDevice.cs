@@ -21,6 +21,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private const int CullFaceBack = 1;
     /// <summary>Where the 3-D's depths begin while rectangles are held out (see <see cref="WriteHoldOut"/>).</summary>
     private const double ThreeDNear = 0.5;
+    /// <summary>The smallest opaque part of a layer, in pixels, worth a draw of its own without blending.</summary>
+    private const float UnblendedLayerPartMin = 64f * 64f;
     private const int FontBaseSize = 64;
     /// <summary>Just in front of the 2-D projection's near plane: nearer than any 3-D depth.</summary>
     private const float NearestDepth = -1e-4f;
@@ -533,13 +535,40 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             PushClip(clip);
     }
 
-    public void DrawLayer(DeviceLayer layer, int left, int top)
+    public void DrawLayer(DeviceLayer layer, int left, int top, RectF opaque = default)
     {
         if (layer.DeviceHandle is not LayerHandle handle || handle.Owner != this)
             return;
         var texture = handle.Target.Texture;
-        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height),
-            new Rectangle(left, top, texture.Width, texture.Height), Vector2.Zero, 0f, RColor.White);
+        var whole = new RectF(left, top, texture.Width, texture.Height);
+        var inner = whole.Intersect(opaque);
+        if (inner.Width * inner.Height < UnblendedLayerPartMin)
+        {
+            DrawLayerPart(texture, whole, left, top);
+            return;
+        }
+        // Blending reads back every pixel it writes: where the picture is opaque, software GL is
+        // spared that, at the cost of a draw of its own.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawLayerPart(texture, inner, left, top);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        DrawLayerPart(texture, RectF.FromMinMax(whole.Min, new Vector2(whole.XMax, inner.Y)), left, top);
+        DrawLayerPart(texture, RectF.FromMinMax(new Vector2(whole.X, inner.YMax), whole.Max), left, top);
+        DrawLayerPart(texture, RectF.FromMinMax(new Vector2(whole.X, inner.Y), new Vector2(inner.X, inner.YMax)), left, top);
+        DrawLayerPart(texture, RectF.FromMinMax(new Vector2(inner.XMax, inner.Y), new Vector2(whole.XMax, inner.YMax)), left, top);
+    }
+
+    /// <summary>The part of a layer's picture under a window rectangle, the layer's corner at (left, top).</summary>
+    private static void DrawLayerPart(RTexture texture, RectF part, int left, int top)
+    {
+        if (part.Width <= 0f || part.Height <= 0f)
+            return;
+        // The picture's rows are stored bottom up, as GL draws them.
+        float x = part.X - left, y = part.Y - top;
+        Raylib.DrawTexturePro(texture, new Rectangle(x, texture.Height - y - part.Height, part.Width, -part.Height),
+            new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0f, RColor.White);
     }
 
     public void ReleaseLayer(DeviceLayer layer)

@@ -129,8 +129,10 @@ public interface IGraphicsDevice : IDisposable
 
     void EndLayer() { }
 
-    /// <summary>Draws a layer's picture unscaled with its top left corner at a window pixel.</summary>
-    void DrawLayer(DeviceLayer layer, int left, int top) { }
+    /// <summary>Draws a layer's picture unscaled with its top left corner at a window pixel. Inside
+    /// <paramref name="opaque"/> (whole window pixels; empty when not known) the picture has no
+    /// transparency, and the device may draw that part without blending it over what lies below.</summary>
+    void DrawLayer(DeviceLayer layer, int left, int top, RectF opaque = default) { }
 
     /// <summary>Frees what a layer holds on the device; it can be drawn into again later.</summary>
     void ReleaseLayer(DeviceLayer layer) { }

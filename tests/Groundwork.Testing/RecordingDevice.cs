@@ -171,7 +171,7 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
         windowCalls = null;
     }
 
-    public void DrawLayer(DeviceLayer layer, int left, int top) => Record(LayerKind, new RectF(left, top, layer.Width, layer.Height), Color.White);
+    public void DrawLayer(DeviceLayer layer, int left, int top, RectF opaque = default) => Record(LayerKind, new RectF(left, top, layer.Width, layer.Height), Color.White);
 
     public void ReleaseLayer(DeviceLayer layer) => ReleasedLayers++;
 

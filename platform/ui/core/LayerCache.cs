@@ -76,9 +76,14 @@ internal sealed class LayerCache
         if (!e.Baked)
             recording.ReplayFixed(screen);
         else if (e.Width > 0)
-            screen.DrawLayer(e.Layer, e.Left, e.Top);
+            screen.DrawLayer(e.Layer, e.Left, e.Top, OpaquePart(o, context, toScreen));
         recording.ReplayLive(screen);
     }
+
+    /// <summary>Where the element's layer is opaque: where the element itself paints opaquely, since
+    /// what its effects add over that leaves it opaque, unless a fading group dims it all.</summary>
+    private static RectF OpaquePart(SceneObject o, UIDrawContext context, in Matrix3x2 toScreen) =>
+        context.Alpha >= 1f && o.Transform is RectTransform node && OpaqueArea.Of(node, toScreen) is { } part ? part : default;
 
     /// <summary>Frees the layers of elements that have not been drawn for a while.</summary>
     public void EndFrame()

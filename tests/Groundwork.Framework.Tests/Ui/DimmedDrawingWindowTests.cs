@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundwork.Platform;
 using Groundwork.Platform.Raylib;
 using Groundwork.Platform.UI;
+using static Groundwork.Framework.Tests.Ui.WindowPictures;
 
 namespace Groundwork.Framework.Tests.Ui;
 
@@ -62,10 +63,7 @@ public class DimmedDrawingWindowTests
         dimming.Sprite = new Sprite(white);
         var (filled, filledFragments) = Capture(host, renderer, device);
 
-        int worst = 0;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                worst = Math.Max(worst, Difference(veiled.GetPixel(x, y), filled.GetPixel(x, y)));
+        int worst = Difference(veiled, filled);
         // What is held out under the panel is not the panel itself.
         Assert.True(Difference(veiled.GetPixel(Width / 2, Height / 2), panel) <= 1, $"the panel's middle is {veiled.GetPixel(Width / 2, Height / 2)}");
         Assert.True(worst <= 2, $"the veiled picture differs from the filled one by up to {worst}/255 in a channel");
@@ -79,31 +77,4 @@ public class DimmedDrawingWindowTests
     }
 
     private const int LayerCacheFrames = 8;
-
-    private static (Texture Picture, long Fragments) Capture(HeadlessHost host, SceneRenderer renderer, RaylibGraphicsDevice device)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"dimming-{Guid.NewGuid():N}.png");
-        try
-        {
-            host.Step();
-            renderer.CaptureNextFrame(path);
-            host.Step();
-            long fragments = device.FragmentsLastFrame ?? throw new InvalidOperationException("This GL cannot count fragments.");
-            return (TextureDecoder.Decode(File.ReadAllBytes(path), "capture")!, fragments);
-        }
-        finally
-        {
-            File.Delete(path);
-        }
-    }
-
-    private static int Difference(Color a, Color b) =>
-        new[] { Math.Abs(a.R8 - b.R8), Math.Abs(a.G8 - b.G8), Math.Abs(a.B8 - b.B8) }.Max();
-
-    private static SceneObject Element(RectTransform parent, Vector2 lowerLeft, Vector2 size)
-    {
-        var rect = UIObject.Create("Element", parent);
-        rect.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, lowerLeft, size);
-        return rect.SceneObject;
-    }
 }
