@@ -79,7 +79,9 @@ public static class ProductPurchaseScene
             new Vector2(70f, 60f), fontSize: 30, alignment: TextAnchor.MiddleCenter);
         cell.Name = ui.Label(rect, "Name", "", MenuBuilder.BodyText, MenuBuilder.Top, new Vector2(0f, -200f), new Vector2(CellSize.X - 20f, 50f),
             fontSize: 32, alignment: TextAnchor.MiddleCenter);
-        ui.After(() => cell.Name!.FontStyle = FontStyle.Bold);
+        // A long name shrinks to stay on its one line rather than break onto a second the cell has no room for.
+        ui.After(() => (cell.Name!.FontStyle, cell.Name.ResizeTextForBestFit, cell.Name.ResizeTextMinSize, cell.Name.ResizeTextMaxSize) =
+            (FontStyle.Bold, true, 20, 32));
 
         cell.ConsumablePurchasedCount = ui.Label(rect, "Owned Count", "0", MenuBuilder.BodyText, MenuBuilder.Top, new Vector2(40f, -252f),
             new Vector2(110f, 44f), fontSize: 32, alignment: TextAnchor.MiddleLeft);

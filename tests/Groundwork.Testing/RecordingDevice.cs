@@ -136,7 +136,11 @@ public sealed class RecordingDevice(int width = 1920, int height = 1080) : IGrap
     public void DrawText(string text, Vector2 topLeft, float size, Color color, float spacing = 1f) =>
         DrawTextStyled(text, topLeft, size, color, FontStyle.Normal, spacing);
 
-    public Vector2 MeasureText(string text, float size, float spacing = 1f) => new(text.Length * size * 0.5f, size);
+    /// <summary>How wide a character measures, as a part of the size: half by default; a test sets
+    /// it wider to stand for a real window font, whose bold face runs wider than that.</summary>
+    public float GlyphWidth { get; set; } = 0.5f;
+
+    public Vector2 MeasureText(string text, float size, float spacing = 1f) => new(text.Length * size * GlyphWidth, size);
 
     public Vector2 MeasureTextStyled(string text, float size, FontStyle style, float spacing = 1f) => MeasureText(text, size, spacing);
 

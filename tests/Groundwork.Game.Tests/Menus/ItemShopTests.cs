@@ -37,6 +37,27 @@ public class ItemShopTests
     }
 
     [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void Every_items_name_fits_on_its_cell_in_a_wide_font(int width, int height)
+    {
+        // The window's bold face is wider than the tests' own measure: "Marking Cones" and
+        // "Golden Bucket" filled their cells at 1280x720 and broke onto a hidden second line at 800x600.
+        var device = new RecordingDevice(width, height) { GlyphWidth = 0.65f };
+        using var menu = new MenuHost(renderer: new SceneRenderer(device));
+        menu.Engine.Rendering.ScreenSize = new(width, height);
+        var shop = OpenShop(menu, 0, 0);
+        menu.Advance(1f);
+        foreach (var setting in shop.ProductsGPSettings)
+        {
+            var name = setting.Product!.Name!;
+            var layout = name.GetLayout();
+            Assert.True(layout.Lines.Count == 1 && layout.FitsHeight && layout.Width <= name.RectTransform.Rect.Width,
+                $"\"{name.Content}\" at {width}x{height}: {layout.Lines.Count} line(s) shown of {(layout.FitsHeight ? "all" : "more")}, {layout.Width:0} wide of {name.RectTransform.Rect.Width:0}");
+        }
+    }
+
+    [Theory]
     [InlineData("Diamond Button", 1000, 0, "Not enough diamonds: Fuel Can costs")]
     [InlineData("Coin Button", 0, 1000, "Not enough coins: Fuel Can costs 120 and you have 0.")]
     public void A_purchase_the_player_cannot_afford_says_why(string button, int coins, int diamonds, string said)
