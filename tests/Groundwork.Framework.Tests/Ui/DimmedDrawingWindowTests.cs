@@ -1,6 +1,5 @@
 using System.Numerics;
 using Groundwork.Platform;
-using Groundwork.Platform.Raylib;
 using Groundwork.Platform.UI;
 using static Groundwork.Framework.Tests.Ui.WindowPictures;
 
@@ -16,12 +15,8 @@ public class DimmedDrawingWindowTests
     [Fact]
     public void The_veiled_site_and_menu_look_as_under_a_filled_dimming_and_shade_neither_it_nor_what_the_panel_covers()
     {
-        using var window = RaylibWindow.Open(Width, Height, "dimming test", vsync: false, out var failure)
-            ?? throw new InvalidOperationException($"This test needs a display ({failure}); run the tests under xvfb-run.");
-        var device = new RaylibGraphicsDevice([null, null, null, null]) { CountFragments = true };
-        var renderer = new SceneRenderer(device);
-        using var host = new HeadlessHost(renderer: renderer);
-        host.Engine.Rendering.ScreenSize = new Vector2(Width, Height);
+        using var window = new TestWindow(Width, Height, "dimming test");
+        var host = window.Host;
 
         // The site: a lit box, half of it behind the panel.
         var box = new SceneObject("Box");
@@ -35,10 +30,7 @@ public class DimmedDrawingWindowTests
         // The menu: a many-coloured picture, a translucent fill over it, a text and an element
         // with a drop shadow, which is baked into a layer.
         var menu = UIBuilder.CreateCanvas("Menu");
-        var colours = new Texture(4, 4, name: "colours") { Smooth = false };
-        for (int y = 0; y < 4; y++)
-            for (int x = 0; x < 4; x++)
-                colours.SetPixel(x, y, new Color(x / 3f, y / 3f, (x + y) % 2, 1f));
+        var colours = ManyColours();
         Element(menu.RectTransform, new Vector2(-900, -200), new Vector2(700, 500)).AddComponent<Image>(i => i.Sprite = new Sprite(colours));
         Element(menu.RectTransform, new Vector2(-500, -400), new Vector2(600, 300)).AddComponent<Image>(i => i.Color = new Color(0.1f, 0.9f, 0.3f, 0.5f));
         Element(menu.RectTransform, new Vector2(-900, 300), new Vector2(900, 150)).AddComponent<Text>(t => (t.Content, t.FontSize, t.Color) = ("GROUNDWORK", 90, Color.White));
@@ -56,12 +48,12 @@ public class DimmedDrawingWindowTests
 
         // Frames enough for the shadowed element to be baked.
         host.Step(LayerCacheFrames);
-        var (veiled, veiledFragments) = Capture(host, renderer, device);
+        var (veiled, veiledFragments) = window.Capture();
         // A white picture under the dimming's colour paints the same, but as a fill of its own.
         var white = new Texture(1, 1, name: "white");
         white.SetPixel(0, 0, Color.White);
         dimming.Sprite = new Sprite(white);
-        var (filled, filledFragments) = Capture(host, renderer, device);
+        var (filled, filledFragments) = window.Capture();
 
         int worst = Difference(veiled, filled);
         // What is held out under the panel is not the panel itself.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Groundwork.Platform;
-using Groundwork.Platform.Raylib;
 using Groundwork.Platform.UI;
 using static Groundwork.Framework.Tests.Ui.WindowPictures;
 
@@ -16,19 +15,12 @@ public class LayerWindowTests
     [Fact]
     public void Baked_elements_look_as_drawn_directly_opaque_middles_and_faded_ones_alike()
     {
-        using var window = RaylibWindow.Open(Width, Height, "layer test", vsync: false, out var failure)
-            ?? throw new InvalidOperationException($"This test needs a display ({failure}); run the tests under xvfb-run.");
-        var device = new RaylibGraphicsDevice([null, null, null, null]) { CountFragments = true };
-        var renderer = new SceneRenderer(device);
-        using var host = new HeadlessHost(renderer: renderer);
-        host.Engine.Rendering.ScreenSize = new Vector2(Width, Height);
+        using var window = new TestWindow(Width, Height, "layer test");
+        var host = window.Host;
 
         var canvas = UIBuilder.CreateCanvas("Menu");
         // A many-coloured backdrop, so that a part drawn wrongly over it shows.
-        var colours = new Texture(4, 4, name: "colours") { Smooth = false };
-        for (int y = 0; y < 4; y++)
-            for (int x = 0; x < 4; x++)
-                colours.SetPixel(x, y, new Color(x / 3f, y / 3f, (x + y) % 2, 1f));
+        var colours = ManyColours();
         Element(canvas.RectTransform, new Vector2(-960, -540), new Vector2(1920, 1080)).AddComponent<Image>(i => i.Sprite = new Sprite(colours));
         // A large opaque panel with an outline and a drop shadow: baked, with an opaque middle.
         var panel = Element(canvas.RectTransform, new Vector2(-800, -350), new Vector2(1100, 800));
@@ -43,9 +35,9 @@ public class LayerWindowTests
         card.AddComponent<Shadow>(s => s.EffectDistance = new Vector2(20f, -20f));
 
         // Before the elements have held still long enough they are drawn directly.
-        var (direct, _) = Capture(host, renderer, device);
+        var (direct, _) = window.Capture();
         host.Step(8);
-        var (baked, _) = Capture(host, renderer, device);
+        var (baked, _) = window.Capture();
 
         int worst = Difference(direct, baked);
         Assert.True(worst <= 2, $"the baked elements differ from the directly drawn ones by up to {worst}/255 in a channel");

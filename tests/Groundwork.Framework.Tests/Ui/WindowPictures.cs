@@ -1,32 +1,13 @@
 using System.Numerics;
 using Groundwork.Platform;
-using Groundwork.Platform.Raylib;
 using Groundwork.Platform.UI;
 
 namespace Groundwork.Framework.Tests.Ui;
 
-/// <summary>What the window tests share: frames captured from a real window, colours compared,
-/// elements placed on a canvas.</summary>
+/// <summary>What the window tests share: pictures compared, a many-coloured picture, elements
+/// placed on a canvas.</summary>
 internal static class WindowPictures
 {
-    /// <summary>Steps a frame, then captures the next one with the fragments it shaded.</summary>
-    public static (Texture Picture, long Fragments) Capture(HeadlessHost host, SceneRenderer renderer, RaylibGraphicsDevice device)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
-        try
-        {
-            host.Step();
-            renderer.CaptureNextFrame(path);
-            host.Step();
-            long fragments = device.FragmentsLastFrame ?? throw new InvalidOperationException("This GL cannot count fragments.");
-            return (TextureDecoder.Decode(File.ReadAllBytes(path), "capture")!, fragments);
-        }
-        finally
-        {
-            File.Delete(path);
-        }
-    }
-
     /// <summary>The largest difference in a colour channel, in 255ths.</summary>
     public static int Difference(Color a, Color b) =>
         new[] { Math.Abs(a.R8 - b.R8), Math.Abs(a.G8 - b.G8), Math.Abs(a.B8 - b.B8) }.Max();
@@ -39,6 +20,16 @@ internal static class WindowPictures
             for (int x = 0; x < a.Width; x++)
                 worst = Math.Max(worst, Difference(a.GetPixel(x, y), b.GetPixel(x, y)));
         return worst;
+    }
+
+    /// <summary>A 4×4 picture of sharp squares, each of another colour, so that what is drawn wrongly over or under it shows.</summary>
+    public static Texture ManyColours()
+    {
+        var colours = new Texture(4, 4, name: "colours") { Smooth = false };
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++)
+                colours.SetPixel(x, y, new Color(x / 3f, y / 3f, (x + y) % 2, 1f));
+        return colours;
     }
 
     /// <summary>An element anchored at the canvas's middle, its lower left corner and size in canvas units.</summary>
