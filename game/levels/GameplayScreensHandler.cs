@@ -302,6 +302,9 @@ public sealed partial class GameplayScreensHandler : Component
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Level {SelectedLevel + 1} completed after {Time.GameTime - controller.startedAt:0} s of game time"));
         Time.TimeScale = PausedTimeScale;
+        // The site counts as finished now, not once a gift card has been picked: a player who
+        // leaves or closes the game at the cards keeps the next site.
+        UnlockNextLevel();
         if (controller.GiveCardOnLevelComplete)
         {
             if (controller.RandomCardScreen.IsAlive())
@@ -323,15 +326,22 @@ public sealed partial class GameplayScreensHandler : Component
             return;
         if (IsShown(controller.GCScreen))
             return;
+        UnlockNextLevel();
+        if (!controller.GCScreen.IsAlive())
+            Log.Warning($"There is no \"{CompleteScreenName}\" to show.");
+        controller.GCScreen.SetShown(true);
+        AdInitializer.ShowGameCompleteScreenAdd();
+    }
+
+    /// <summary>Opens the level after the highest unlocked one when that one was just completed,
+    /// never beyond the last; a second call for the same completion finds it open and does nothing.</summary>
+    private static void UnlockNextLevel()
+    {
         int unlocked = Prefs.GetInt(PreferenceKeys.UnlockedLevelsCount);
         int level = Prefs.GetInt(PreferenceKeys.SelectedLevel);
         int total = Prefs.GetInt(PreferenceKeys.TotalLevels);
         if (unlocked == level + 1 && level + 1 < total)
             Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, unlocked + 1);
-        if (!controller.GCScreen.IsAlive())
-            Log.Warning($"There is no \"{CompleteScreenName}\" to show.");
-        controller.GCScreen.SetShown(true);
-        AdInitializer.ShowGameCompleteScreenAdd();
     }
 
     public static void LevelDidFailed()

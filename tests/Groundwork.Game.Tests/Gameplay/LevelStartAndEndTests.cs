@@ -50,4 +50,28 @@ public class LevelStartAndEndTests
         var body = GameplayScreensHandler.Instance!.GCScreen!.GetComponentsInChildren<Platform.UI.Text>().Single(t => t.SceneObject.Name == "Body");
         Assert.Equal(LevelCompleteNote.Done + "\n" + says, body.Content);
     }
+
+    [Fact]
+    public void A_site_finished_stays_finished_when_the_player_leaves_at_the_gift_cards()
+    {
+        using var menu = new MenuHost();
+        Prefs.SetInt(PreferenceKeys.SelectedLevel, 0);
+        Prefs.SetInt(PreferenceKeys.UnlockedLevelsCount, 1);
+        Prefs.SetInt(PreferenceKeys.TotalLevels, SiteLayout.PlotCount);
+        menu.Open(SceneNames.Gameplay);
+        var controller = GameplayScreensHandler.Instance!;
+        // The roller has driven out of the rolled area: the last stage's check ends the level.
+        Prefs.SetInt(PreferenceKeys.MarkerSet, 0);
+        Prefs.SetInt(PreferenceKeys.RollerTask, 1);
+        GameplayScreensHandler.RollingEnd = true;
+        controller.TaskChecker();
+        menu.Advance(1f);
+        Assert.True(controller.RandomCardScreen!.ActiveSelf);
+
+        // Without picking a card, the back key and the exit dialog's way to the main menu.
+        menu.PressBack();
+        menu.Click("Yes");
+        menu.RunUntilScene(SceneNames.MainMenu);
+        Assert.Equal(2, Prefs.GetInt(PreferenceKeys.UnlockedLevelsCount));
+    }
 }

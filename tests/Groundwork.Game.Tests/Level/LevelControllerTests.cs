@@ -99,7 +99,8 @@ public class LevelControllerTests
         GameplayScreensHandler.LevelDidCompleted();
         Assert.True(site.CardScreen.ActiveSelf);
         Assert.False(site.CompleteScreen.ActiveSelf);
-        Assert.Equal(1, Prefs.GetInt(PreferenceKeys.UnlockedLevelsCount));
+        // The next level opens with the completion, not with the gift: leaving at the cards keeps it.
+        Assert.Equal(2, Prefs.GetInt(PreferenceKeys.UnlockedLevelsCount));
         Assert.Equal(GameplayScreensHandler.PausedTimeScale, Time.TimeScale);
 
         site.ControllerObject.SendMessage(nameof(GameplayScreensHandler.GiftDidGivenNonStatic));
