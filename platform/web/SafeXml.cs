@@ -35,6 +35,13 @@ public static class SafeXml
             // secret value; the position is enough to find the fault.
             throw new XmlException($"not well-formed XML at line {e.LineNumber}, position {e.LinePosition}", null, e.LineNumber, e.LinePosition);
         }
+        catch (ArgumentException)
+        {
+            // A declaration the reader cannot take (a version such as "1.0utf-8") is refused
+            // with an argument error rather than an XML one; it is no well-formed document either.
+            var at = (IXmlLineInfo)reader;
+            throw new XmlException($"not well-formed XML at line {at.LineNumber}, position {at.LinePosition}", null, at.LineNumber, at.LinePosition);
+        }
         return document;
     }
 }

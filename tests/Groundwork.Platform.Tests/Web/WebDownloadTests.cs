@@ -121,6 +121,8 @@ public class WebDownloadTests
     [InlineData("<!DOCTYPE r [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><r>&x;</r>")]
     [InlineData("<!DOCTYPE r [<!ENTITY a \"aaaa\"><!ENTITY b \"&a;&a;&a;&a;\">]><r>&b;</r>")]
     [InlineData("<r><unclosed></r>")]
+    // The reader refuses a broken declaration with an argument error of its own, not an XML one.
+    [InlineData("<?xml version=\"1.0utf-8\"?><r/>")]
     public void Xml_with_a_document_type_or_broken_markup_is_refused(string text)
     {
         Assert.ThrowsAny<XmlException>(() => SafeXml.Parse(text));
