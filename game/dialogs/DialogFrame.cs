@@ -48,8 +48,11 @@ public static class DialogFrame
         return panel.RectTransform;
     }
 
+    /// <summary>The name of the body text's object.</summary>
+    public const string BodyName = "Body";
+
     /// <summary>Body text across the panel, its top edge <paramref name="top"/> below the panel's top.</summary>
     public static Text Body(MenuBuilder ui, RectTransform panel, string content, float top = -170f, float height = 200f) =>
-        ui.Label(panel, "Body", content, MenuBuilder.BodyText, MenuBuilder.Top, new Vector2(0f, top),
+        ui.Label(panel, BodyName, content, MenuBuilder.BodyText, MenuBuilder.Top, new Vector2(0f, top),
             new Vector2(panel.SizeDelta.X - 120f, height), fontSize: 32, alignment: TextAnchor.MiddleCenter);
 }

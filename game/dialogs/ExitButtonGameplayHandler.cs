@@ -1,6 +1,8 @@
 using Groundwork.Framework;
 using Groundwork.Game.Flow;
+using Groundwork.Game.Levels;
 using Groundwork.Platform;
+using Groundwork.Platform.UI;
 
 namespace Groundwork.Game.Dialogs;
 
@@ -24,9 +26,16 @@ public sealed class ExitButtonGameplayHandler : Component
         AdInitializer.ShowBackToMainMenuScreenAdd();
     }
 
+    /// <summary>Said instead of the warning that the work starts over, once the site is finished
+    /// (over the gift cards or the complete screen).</summary>
+    public const string FinishedMessage = "The work on this site is done and kept.\nLeave for the main menu now?";
+
     protected override void Start()
     {
         AdInitializer.ShowGameplayExitDialogueAdd();
         GameplayExitSceneName = GRIXGameplaySettings.getMAIN_MENU_NAME();
+        if (GameplayScreensHandler.Instance is { SiteFinished: true }
+            && SceneObject.GetComponentsInChildren<Text>().FirstOrDefault(t => t.SceneObject.Name == DialogFrame.BodyName) is { } body)
+            body.Content = FinishedMessage;
     }
 }

@@ -112,6 +112,9 @@ public sealed partial class GameplayScreensHandler : Component
     /// <summary>The game time the level began at: the complete screen's log line says how long it took.</summary>
     private float startedAt;
 
+    /// <summary>The last stage is done: the site is finished, whatever screen shows over it now.</summary>
+    public bool SiteFinished => RoadRollerConfirm;
+
     /// <summary>The controller of the running gameplay scene, or null outside one.</summary>
     public static GameplayScreensHandler? Instance { get; private set; }
 

@@ -70,6 +70,9 @@ public class LevelStartAndEndTests
 
         // Without picking a card, the back key and the exit dialog's way to the main menu.
         menu.PressBack();
+        menu.Step();
+        var exit = menu.Object("ExitDialogue").GetComponentsInChildren<Platform.UI.Text>().Single(t => t.SceneObject.Name == "Body");
+        Assert.Equal(Dialogs.ExitButtonGameplayHandler.FinishedMessage, exit.Content);
         menu.Click("Yes");
         menu.RunUntilScene(SceneNames.MainMenu);
         Assert.Equal(2, Prefs.GetInt(PreferenceKeys.UnlockedLevelsCount));
