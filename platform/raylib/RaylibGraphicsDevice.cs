@@ -354,10 +354,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Span<Vector2> at = [destination.Min, new(destination.XMax, destination.Y), destination.Max, new(destination.X, destination.YMax)];
         Span<Vector2> uv = [new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1)];
         Span<RColor> colors = [ToRaylib(topLeft), ToRaylib(topRight), ToRaylib(bottomRight), ToRaylib(bottomLeft)];
-        // rlgl gives a new draw mode the default texture, so the texture is set after Begin.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(id);
-        foreach (int k in (ReadOnlySpan<int>)[0, 3, 2, 0, 2, 1])
+        BeginQuads(id);
+        // Anticlockwise from the top left, as rlgl lays out a quad.
+        foreach (int k in (ReadOnlySpan<int>)[0, 3, 2, 1])
         {
             Rlgl.Color4ub(colors[k].R, colors[k].G, colors[k].B, colors[k].A);
             Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
@@ -373,13 +372,14 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             return;
         var handle = Upload(texture);
         var c = ToRaylib(tint);
-        // rlgl gives a new draw mode the default texture, so the texture is set after Begin.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(handle.Id);
+        BeginQuads(handle.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 1; i < points.Length - 1; i++)
+        // Two triangles of the fan to a quad (the first point and three in turn); an odd one out
+        // as a quad whose last corner repeats its third.
+        for (int i = 1; i < points.Length - 1; i += 2)
         {
-            foreach (int k in (ReadOnlySpan<int>)[0, i, i + 1])
+            int last = Math.Min(i + 2, points.Length - 1);
+            foreach (int k in (ReadOnlySpan<int>)[0, i, i + 1, last])
             {
                 Rlgl.TexCoord2f(uvs[k].X, uvs[k].Y);
                 Rlgl.Vertex2f(points[k].X, points[k].Y);
@@ -387,6 +387,19 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Starts 2-D quads with a texture. Quads, because they are what rlgl draws its own pictures
+    /// with: when a texture change makes it start a new draw, that draw takes the quad mode, not
+    /// the mode given to Begin, so triangles sent after a picture of another texture were read
+    /// four corners at a time and drawn as shards. And Begin comes first, because it gives a new
+    /// mode the default texture.
+    /// </summary>
+    private static void BeginQuads(uint texture)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
     }
 
     public void PushClip(RectF rect)
