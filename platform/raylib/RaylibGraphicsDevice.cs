@@ -563,10 +563,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         // Blending reads back every pixel it writes: where the picture is opaque, software GL is
         // spared that, at the cost of a draw of its own.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        Blend(false);
         DrawLayerPart(texture, inner, left, top);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Blend(true);
         DrawLayerPart(texture, RectF.FromMinMax(whole.Min, new Vector2(whole.XMax, inner.Y)), left, top);
         DrawLayerPart(texture, RectF.FromMinMax(new Vector2(whole.X, inner.YMax), whole.Max), left, top);
         DrawLayerPart(texture, RectF.FromMinMax(new Vector2(whole.X, inner.Y), new Vector2(inner.X, inner.YMax)), left, top);
