@@ -3,10 +3,10 @@ namespace Groundwork.Platform.Raylib;
 /// <summary>
 /// What raylib cannot do with the depth buffer: clear it, or the part of it inside the scissor
 /// rectangle, to a depth of our choosing (a clear writes depth without shading a single
-/// fragment), clear it along with the colour in one go, and map depths into part of its range. Every clear takes the stencil with
-/// it, though nothing uses the stencil: the stencil shares its words with the depth, and a clear
-/// that had to keep it would make software GL mask every word instead of filling them.
-/// Where the GL lacks the calls there is none.
+/// fragment), clear it along with the colour in one go, and map depths into part of its range.
+/// Every clear takes the stencil with it, though nothing uses the stencil: the stencil shares its
+/// words with the depth, and a clear that had to keep it would make software GL mask every word
+/// instead of filling them. Where the GL lacks the calls there is none.
 /// </summary>
 internal sealed unsafe class DepthBuffer
 {
