@@ -30,12 +30,21 @@ public sealed class ExitButtonGameplayHandler : Component
     /// (over the gift cards or the complete screen).</summary>
     public const string FinishedMessage = "The work on this site is done and kept.\nLeave for the main menu now?";
 
+    /// <summary>The staying button's label once the site is finished: there is no work left to keep at.</summary>
+    public const string FinishedStay = "Stay";
+
     protected override void Start()
     {
         AdInitializer.ShowGameplayExitDialogueAdd();
         GameplayExitSceneName = GRIXGameplaySettings.getMAIN_MENU_NAME();
-        if (GameplayScreensHandler.Instance is { SiteFinished: true }
-            && SceneObject.GetComponentsInChildren<Text>().FirstOrDefault(t => t.SceneObject.Name == DialogFrame.BodyName) is { } body)
-            body.Content = FinishedMessage;
+        if (GameplayScreensHandler.Instance is not { SiteFinished: true })
+            return;
+        foreach (var text in SceneObject.GetComponentsInChildren<Text>())
+        {
+            if (text.SceneObject.Name == DialogFrame.BodyName)
+                text.Content = FinishedMessage;
+            else if (text.Transform.Parent?.SceneObject.Name == "No")
+                text.Content = FinishedStay;
+        }
     }
 }

@@ -73,6 +73,7 @@ public class LevelStartAndEndTests
         menu.Step();
         var exit = menu.Object("ExitDialogue").GetComponentsInChildren<Platform.UI.Text>().Single(t => t.SceneObject.Name == "Body");
         Assert.Equal(Dialogs.ExitButtonGameplayHandler.FinishedMessage, exit.Content);
+        Assert.Equal(Dialogs.ExitButtonGameplayHandler.FinishedStay, menu.Object("ExitDialogue").GetComponentsInChildren<Platform.UI.Text>().Single(t => t.Transform.Parent?.SceneObject.Name == "No").Content);
         menu.Click("Yes");
         menu.RunUntilScene(SceneNames.MainMenu);
         Assert.Equal(2, Prefs.GetInt(PreferenceKeys.UnlockedLevelsCount));
