@@ -1,6 +1,5 @@
 using System.Numerics;
 using Groundwork.Platform;
-using Groundwork.Platform.Raylib;
 using static Groundwork.Framework.Tests.Ui.WindowPictures;
 
 namespace Groundwork.Framework.Tests.Ui;
@@ -13,9 +12,8 @@ public class PictureDrawingWindowTests
     [Fact]
     public void Shaded_quads_and_textured_fans_drawn_in_turn_with_other_pictures_each_land_in_place()
     {
-        using var window = RaylibWindow.Open(320, 240, "picture test", vsync: false, out var failure)
-            ?? throw new InvalidOperationException($"This test needs a display ({failure}); run the tests under xvfb-run.");
-        using var device = new RaylibGraphicsDevice([null, null, null, null]);
+        using var window = new TestWindow(320, 240, "picture test");
+        var device = window.Device;
         Color red = new(1f, 0f, 0f), green = new(0f, 1f, 0f), blue = new(0f, 0f, 1f), yellow = new(1f, 1f, 0f);
         var cells = new[] { red, green, blue, yellow, blue, red }.Select(Plain).ToArray();
         var all = new Rectangle[cells.Length];

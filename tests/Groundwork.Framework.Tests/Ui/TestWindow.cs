@@ -9,20 +9,22 @@ namespace Groundwork.Framework.Tests.Ui;
 internal sealed class TestWindow : IDisposable
 {
     private readonly RaylibWindow window;
-    private readonly RaylibGraphicsDevice device;
     private readonly SceneRenderer renderer;
 
     public TestWindow(int width, int height, string title)
     {
         window = RaylibWindow.Open(width, height, title, vsync: false, out var failure)
             ?? throw new InvalidOperationException($"This test needs a display ({failure}); run the tests under xvfb-run.");
-        device = new RaylibGraphicsDevice([null, null, null, null]) { CountFragments = true };
-        renderer = new SceneRenderer(device);
+        Device = new RaylibGraphicsDevice([null, null, null, null]) { CountFragments = true };
+        renderer = new SceneRenderer(Device);
         Host = new HeadlessHost(renderer: renderer);
         Host.Engine.Rendering.ScreenSize = new Vector2(width, height);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the engine draws with, for drawing on it directly.</summary>
+    public RaylibGraphicsDevice Device { get; }
 
     /// <summary>Steps a frame, then captures the next one with the fragments it shaded.</summary>
     public (Texture Picture, long Fragments) Capture()
@@ -33,7 +35,7 @@ internal sealed class TestWindow : IDisposable
             Host.Step();
             renderer.CaptureNextFrame(path);
             Host.Step();
-            long fragments = device.FragmentsLastFrame ?? throw new InvalidOperationException("This GL cannot count fragments.");
+            long fragments = Device.FragmentsLastFrame ?? throw new InvalidOperationException("This GL cannot count fragments.");
             return (TextureDecoder.Decode(File.ReadAllBytes(path), "capture")!, fragments);
         }
         finally
